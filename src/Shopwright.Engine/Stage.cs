@@ -1,0 +1,363 @@
+using System.Numerics;
+
+namespace Shopwright.Engine;
+
+/// <summary>Builds a scene's content: its roots, their components and layout.</summary>
+public delegate void SceneBuilder(Scene scene);
+
+/// <summary>Builds a template's subtree under the given root node.</summary>
+public delegate void TemplateBuilder(Node root);
+
+/// <summary>The loaded scene: its name and its roots.</summary>
+public sealed class Scene
+{
+    internal Scene(Stage stage, string name) { Stage = stage; Name = name; }
+
+    public Stage Stage { get; }
+    public string Name { get; }
+
+    /// <summary>Adds a root object to the scene.</summary>
+    public Node AddRoot(string name) => Stage.AddRoot(name);
+
+    public Node? Find(string path) => Stage.Find(path);
+}
+
+/// <summary>
+/// The stage: our stand-in for the engine. It holds the roots of the current scene and the persistent
+/// ones, steps behaviours, routines and delayed calls by frame time, and routes pointer, Back, pause and focus.
+/// </summary>
+public sealed class Stage
+{
+    private readonly Dictionary<string, SceneBuilder> _scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TemplateBuilder> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Node> _templateCache = new(StringComparer.Ordinal);
+    private readonly List<Node> _roots = [];
+    private readonly List<Behaviour> _frameList = [];
+    private string? _pendingScene;
+    private Node? _pressed;
+    private bool _backPending;
+
+    public Stage(Device device) => Device = device;
+
+    public Device Device { get; }
+    public Scene? Scene { get; private set; }
+
+    /// <summary>Seconds of stage time since start.</summary>
+    public double Time { get; private set; }
+    public long FrameCount { get; private set; }
+
+    /// <summary>The frame time the desktop host runs at.</summary>
+    public const float FrameTime = 1f / 30f;
+
+    /// <summary>The roots in drawing order: persistent ones first, then the scene's.</summary>
+    public IReadOnlyList<Node> Roots => _roots;
+
+    /// <summary>True during the frame that follows a press of the Back key (Escape).</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>The input field that takes typed characters.</summary>
+    public InputField? FocusedInput { get; internal set; }
+
+    /// <summary>True while the application is in the background.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Raised after a scene has been built.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    // ---- registries ----
+    public void RegisterScene(string name, SceneBuilder builder) => _scenes[name] = builder;
+    public bool HasScene(string name) => _scenes.ContainsKey(name);
+    public IEnumerable<string> SceneNames => _scenes.Keys;
+
+    public void RegisterTemplate(string path, TemplateBuilder builder)
+    {
+        _templates[path] = builder;
+        _templateCache.Remove(path);
+    }
+
+    public bool HasTemplate(string path) => _templates.ContainsKey(path);
+
+    /// <summary>An independent copy of the template under <paramref name="parent"/>.</summary>
+    public Node Instantiate(string path, Node parent)
+    {
+        if (!_templateCache.TryGetValue(path, out Node? proto))
+        {
+            if (!_templates.TryGetValue(path, out TemplateBuilder? build))
+                throw new InvalidOperationException($"No template '{path}'.");
+            proto = new Node(path[(path.LastIndexOf('/') + 1)..]);
+            build(proto);
+            _templateCache[path] = proto;
+        }
+        return proto.Clone(parent);
+    }
+
+    // ---- scenes ----
+
+    /// <summary>Asks for a scene; it is built at the start of the next frame. An unknown name is ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (_scenes.ContainsKey(name)) _pendingScene = name;
+    }
+
+    public bool SceneLoadPending => _pendingScene != null;
+
+    /// <summary>Builds a scene now (the first scene of a run, or a test's).</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        if (!_scenes.TryGetValue(name, out SceneBuilder? build))
+            throw new InvalidOperationException($"No scene '{name}'.");
+        _pendingScene = null;
+        foreach (Node root in _roots.Where(r => !r.Persistent).ToList()) root.Destroy();
+        _roots.RemoveAll(r => r.IsDestroyed);
+        _pressed = null;
+        var scene = new Scene(this, name);
+        Scene = scene;
+        build(scene);
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    /// <summary>Builds a one-off scene from a builder, for tests.</summary>
+    public Scene LoadScene(string name, SceneBuilder builder)
+    {
+        RegisterScene(name, builder);
+        return LoadSceneNow(name);
+    }
+
+    internal Node AddRoot(string name)
+    {
+        var n = new Node(name);
+        n.AttachRoot(this);
+        _roots.Add(n);
+        return n;
+    }
+
+    /// <summary>Keeps a root across scene loads.</summary>
+    public void MakePersistent(Node root)
+    {
+        if (root.Parent != null) throw new InvalidOperationException("Only a root can persist.");
+        if (root.Persistent) return;
+        root.Persistent = true;
+        _roots.Remove(root);
+        _roots.Insert(_roots.Count(r => r.Persistent), root);
+    }
+
+    internal void ForgetRoot(Node n) => _roots.Remove(n);
+    internal int RootIndex(Node n) => _roots.IndexOf(n);
+
+    internal void SetRootIndex(Node n, int index)
+    {
+        _roots.Remove(n);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), n);
+    }
+
+    /// <summary>Finds by an absolute path whose first part is a root's name ("Main Camera/Canvas/StatePanel").</summary>
+    public Node? Find(string path)
+    {
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (Node r in _roots)
+        {
+            if (r.Name != rootName) continue;
+            Node? hit = slash < 0 ? r : r.Find(path[(slash + 1)..]);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public Node Require(string path) => Find(path) ?? throw new InvalidOperationException($"No '{path}' in scene '{Scene?.Name}'.");
+
+    /// <summary>Every node of every root in drawing order.</summary>
+    public IEnumerable<Node> AllNodes() => _roots.ToList().SelectMany(r => r.SelfAndDescendants());
+
+    // ---- the frame ----
+
+    /// <summary>One frame: pending scene load, start steps, frame steps, routines, delayed calls.</summary>
+    public void Step(float dt = FrameTime)
+    {
+        if (_pendingScene != null) LoadSceneNow(_pendingScene);
+        Time += dt;
+        FrameCount++;
+        BackPressed = _backPending;
+        _backPending = false;
+
+        _frameList.Clear();
+        foreach (Node root in _roots.ToArray()) Collect(root);
+
+        foreach (Behaviour b in _frameList)
+            if (!b.Started && Live(b)) b.RunStart();
+        foreach (Behaviour b in _frameList)
+            if (b.Started && Live(b)) b.RunFrame(dt);
+        foreach (Behaviour b in _frameList)
+            if (!b.Destroyed) b.StepRoutines(Time);
+        foreach (Behaviour b in _frameList)
+            if (!b.Destroyed) b.StepDelayed(Time);
+    }
+
+    private static bool Live(Behaviour b) => !b.Destroyed && b.Enabled && b.Node.ActiveInHierarchy;
+
+    private void Collect(Node n)
+    {
+        if (!n.ActiveInHierarchy) return;
+        foreach (Component c in n.Components)
+            if (c is Behaviour b) _frameList.Add(b);
+        foreach (Node child in n.Children.ToArray()) Collect(child);
+    }
+
+    /// <summary>Steps whole frames covering <paramref name="seconds"/>.</summary>
+    public void Run(float seconds, float dt = FrameTime)
+    {
+        int frames = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Steps frames until the condition holds, at most <paramref name="maxSeconds"/>; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30, float dt = FrameTime)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / dt);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step(dt);
+        }
+        return condition();
+    }
+
+    // ---- application events ----
+    public void PressBack() => _backPending = true;
+
+    public void SetPaused(bool paused)
+    {
+        Paused = paused;
+        foreach (Behaviour b in AllBehaviours()) b.RunPause(paused);
+    }
+
+    public void SetFocus(bool focused)
+    {
+        foreach (Behaviour b in AllBehaviours()) b.RunFocus(focused);
+    }
+
+    private List<Behaviour> AllBehaviours() =>
+        AllNodes().Where(n => n.ActiveInHierarchy).SelectMany(n => n.Components.OfType<Behaviour>())
+            .Where(b => !b.Destroyed && b.Enabled).ToList();
+
+    // ---- pointer ----
+
+    /// <summary>The topmost active node that blocks the pointer at a canvas point.</summary>
+    public Node? HitTest(Vector2 canvasPoint)
+    {
+        Node? hit = null;
+        foreach (Node n in AllNodes())
+        {
+            if (!n.ActiveInHierarchy) continue;
+            if (BlocksPointer(n) && n.ContainsPoint(canvasPoint) && !ClippedAway(n, canvasPoint)) hit = n;
+        }
+        return hit;
+    }
+
+    private static bool BlocksPointer(Node n)
+    {
+        foreach (Component c in n.Components)
+            if (c.Enabled && c is IPointerTarget t && t.BlocksPointer) return true;
+        return false;
+    }
+
+    private static bool ClippedAway(Node n, Vector2 p)
+    {
+        for (Node? a = n.Parent; a != null; a = a.Parent)
+            if (a.Get<Mask>() is { Enabled: true } && !a.ContainsPoint(p)) return true;
+        return false;
+    }
+
+    /// <summary>The component that takes a press at the hit node: the nearest handler on it or an ancestor.</summary>
+    private static IPointerHandler? HandlerFor(Node? hit)
+    {
+        for (Node? n = hit; n != null; n = n.Parent)
+            foreach (Component c in n.Components)
+                if (c.Enabled && c is IPointerHandler h) return h;
+        return null;
+    }
+
+    public void PointerDown(Vector2 canvasPoint)
+    {
+        Node? hit = HitTest(canvasPoint);
+        IPointerHandler? h = HandlerFor(hit);
+        _pressed = h == null ? null : ((Component)h).Node;
+        h?.PointerDown(canvasPoint);
+    }
+
+    public void PointerMove(Vector2 canvasPoint)
+    {
+        if (_pressed != null && HandlerFor(_pressed) is { } h) h.PointerDrag(canvasPoint);
+    }
+
+    public void PointerUp(Vector2 canvasPoint)
+    {
+        Node? pressed = _pressed;
+        _pressed = null;
+        if (pressed == null || pressed.IsDestroyed) return;
+        IPointerHandler? h = HandlerFor(pressed);
+        if (h == null) return;
+        IPointerHandler? under = HandlerFor(HitTest(canvasPoint));
+        h.PointerUp(canvasPoint, released: under == h);
+    }
+
+    /// <summary>Scroll wheel over the canvas point, in notches (positive = up).</summary>
+    public void Scroll(Vector2 canvasPoint, float notches)
+    {
+        for (Node? n = HitTest(canvasPoint); n != null; n = n.Parent)
+            if (n.Get<ScrollView>() is { Enabled: true } sv) { sv.ScrollBy(notches); return; }
+    }
+
+    /// <summary>
+    /// Clicks the node at <paramref name="path"/> the way a player would: a press and release at its centre,
+    /// through the hit test. False when something covers it, it is hidden, or it cannot be pressed.
+    /// </summary>
+    public bool Click(string path)
+    {
+        Node? target = Find(path);
+        return target != null && Click(target);
+    }
+
+    public bool Click(Node target)
+    {
+        if (!CanPress(target, out Vector2 at)) return false;
+        PointerDown(at);
+        PointerUp(at);
+        return true;
+    }
+
+    /// <summary>Presses and keeps holding a node (for press-and-hold); release with <see cref="Release"/>.</summary>
+    public bool Press(string path)
+    {
+        Node? target = Find(path);
+        if (target == null || !CanPress(target, out Vector2 at)) return false;
+        PointerDown(at);
+        return true;
+    }
+
+    public void Release()
+    {
+        if (_pressed != null) PointerUp(_pressed.WorldCenter);
+    }
+
+    /// <summary>True when a press at the node's centre would reach the node's own handler.</summary>
+    public bool CanPress(Node target, out Vector2 at)
+    {
+        at = target.WorldCenter;
+        if (!target.ActiveInHierarchy) return false;
+        IPointerHandler? mine = HandlerFor(target);
+        if (mine == null || !mine.Interactable) return false;
+        return HandlerFor(HitTest(at)) == mine;
+    }
+
+    /// <summary>Types text into the focused input field (the last one clicked) and ends the edit.</summary>
+    public void Type(string path, string text)
+    {
+        Node n = Require(path);
+        InputField f = n.Need<InputField>();
+        if (!Click(n)) throw new InvalidOperationException($"'{path}' cannot be clicked.");
+        f.Text = text;
+        f.EndEdit();
+    }
+}
