@@ -32,20 +32,51 @@ public static partial class ItemCatalog
     /// <summary>The item numbers in item-book order (ascending, 800 left out).</summary>
     public static IReadOnlyList<int> BookOrder { get; } = new ReadOnlyCollection<int>(Order);
 
+    // The tables by book position, filled once from the data files.
     private static readonly string[] EnglishNames = new string[ItemCount];
     private static readonly string[] JapaneseNames = new string[ItemCount];
     private static readonly string[] ChineseNames = new string[ItemCount];
+    private static readonly int[] CommonnessAt = new int[ItemCount];
+    private static readonly int[] DemandAt = new int[ItemCount];
+    private static readonly int[] FixedPriceAt = new int[ItemCount];
+    private static readonly Derived?[] DerivedAt = new Derived?[ItemCount];
 
     static ItemCatalog()
     {
-        // Every field initialiser of every part of this class has run by now, the name table included.
+        // Every field initialiser of every part of this class has run by now, the data tables included.
+        // A stray row (a number that is no item) is caught by the catalogue's tests and never shown.
         foreach ((int no, string en, string ja, string zh) in NameTable)
         {
             int p = BookPosition(no);
-            if (p < 0) continue; // a stray row is caught by the catalogue's tests, never shown
+            if (p < 0) continue;
             EnglishNames[p] = en;
             JapaneseNames[p] = ja;
             ChineseNames[p] = zh;
+        }
+        Spread(CommonnessTable, CommonnessAt);
+        Spread(DemandTable, DemandAt);
+        Array.Fill(FixedPriceAt, -1);
+        foreach ((int no, int price) in FixedPrices)
+        {
+            int p = BookPosition(no);
+            if (p >= 0) FixedPriceAt[p] = price;
+        }
+        foreach (Derived d in DerivedPrices)
+        {
+            int p = BookPosition(d.No);
+            if (p >= 0) DerivedAt[p] = d;
+        }
+    }
+
+    private static void Spread((int Value, int[] Items)[] groups, int[] byPosition)
+    {
+        foreach ((int value, int[] items) in groups)
+        {
+            foreach (int no in items)
+            {
+                int p = BookPosition(no);
+                if (p >= 0) byPosition[p] = value;
+            }
         }
     }
 
@@ -101,6 +132,53 @@ public static partial class ItemCatalog
         ("Valuables", "貴重品", "贵重物品"),
         ("Book", "本", "书籍"),
     ];
+
+    /// <summary>How common the item is, 0-100, before any town's rule; 800 as 801; 0 for a number that is no item.</summary>
+    public static int BaseCommonness(int itemNo)
+    {
+        int p = BookPosition(Canonical(itemNo));
+        return p < 0 ? 0 : CommonnessAt[p];
+    }
+
+    /// <summary>How keenly customers want the item before any bonus; 800 as 801; 0 for a number that is no item.</summary>
+    public static int BaseDemand(int itemNo)
+    {
+        int p = BookPosition(Canonical(itemNo));
+        return p < 0 ? 0 : DemandAt[p];
+    }
+
+    /// <summary>The set base price of an item at a book position, or -1 when the item is priced from ingredients.</summary>
+    internal static int FixedPriceAtPosition(int position) => FixedPriceAt[position];
+
+    /// <summary>The ingredients an item at a book position is priced from, or null when its price is set.</summary>
+    internal static Derived? DerivedAtPosition(int position) => DerivedAt[position];
+
+    /// <summary>
+    /// Whether the item lies in the town's speciality, which raises its price and demand there:
+    /// 1 materials, 2 tools, 3 valuables (800 included), 4 food, 5 accessories, 6 none, 7 medicine,
+    /// 8 weapons and armour. Town 9 has none; it raises everything a little instead.
+    /// </summary>
+    public static bool IsSpeciality(int itemNo, int townNo) => townNo switch
+    {
+        1 => itemNo < 100,
+        2 => itemNo is >= 700 and <= 799,
+        3 => itemNo is >= 800 and <= 899,
+        4 => itemNo is >= 100 and <= 199,
+        5 => itemNo is >= 600 and <= 699,
+        7 => itemNo is >= 200 and <= 299,
+        8 => itemNo is >= 400 and <= 599,
+        _ => false,
+    };
+
+    /// <summary>The coloured grade every screen shows for a demand: E up to 200, then D, C, B by 200s, A above 800.</summary>
+    public static string DemandLetter(int demand) => demand switch
+    {
+        <= 200 => "<color=white>E</color>",
+        <= 400 => "<color=lime>D</color>",
+        <= 600 => "<color=aqua>C</color>",
+        <= 800 => "<color=red>B</color>",
+        _ => "<color=magenta>A</color>",
+    };
 
     /// <summary>The number of items in a category, by index; 0 outside 0-9.</summary>
     public static int CategorySize(int category) =>

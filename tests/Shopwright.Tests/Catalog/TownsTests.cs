@@ -67,3 +67,30 @@ public class TownsTests
         }
     }
 }
+
+public class RecordCaptionTests
+{
+    [Fact]
+    public void TheRecordsCaptionsFollowItsLanguageAndTheClearFlagAtOnce()
+    {
+        var d = Record.New();
+        d.language = "ChineseSimplified";
+        Assert.Equal("始发村\u3000萌黄", d.GetPlaceText(1));
+        Assert.Equal("废城", d.GetPlaceTitle(9));
+        Assert.Equal("废弃的广场", d.GetOutskirtsText(9));
+        d.ClearFlg = 1;
+        Assert.Equal("希望城", d.GetPlaceTitle(9));
+        Assert.Equal("希望之地", d.GetOutskirtsText(9));
+        d.language = "English";
+        Assert.Equal("Hope Town : Kokutan", d.GetPlaceText(9));
+        Assert.Equal("Reborn Ruins", d.GetTownName(10));
+        Assert.Equal("??????????", d.GetPlaceTitle(10));
+        Assert.Equal("", d.GetPlaceText(10));
+        Assert.Equal("Sinku people", d.GetTownPeopleText(4));
+        Assert.Equal("Gold ball", d.GetItemName(800));
+        Assert.Equal("Book", d.GetItemType(999));
+        d.language = "Japanese";
+        Assert.Equal("金の玉", d.GetItemName(800));
+        Assert.Equal("本", d.GetItemType(906));
+    }
+}
