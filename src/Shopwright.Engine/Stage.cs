@@ -38,6 +38,7 @@ public sealed class Stage
     private readonly List<Node> _onTop = [];
     private string? _pendingScene;
     private Node? _pressed;
+    private Vector2 _downAt;
     private bool _backPending;
 
     public Stage(Device device) => Device = device;
@@ -407,12 +408,33 @@ public sealed class Stage
         Node? hit = HitTest(canvasPoint);
         IPointerHandler? h = HandlerFor(hit);
         _pressed = h == null ? null : ((Component)h).Node;
+        _downAt = canvasPoint;
         h?.PointerDown(canvasPoint);
     }
 
+    /// <summary>How far a press may move, in canvas units, before it becomes a drag of the list it is on.</summary>
+    public const float DragThreshold = 10;
+
     public void PointerMove(Vector2 canvasPoint)
     {
-        if (_pressed != null && HandlerFor(_pressed) is { } h) h.PointerDrag(canvasPoint);
+        if (_pressed == null || HandlerFor(_pressed) is not { } h) return;
+        // A press on a row that moves on drags the list instead, and the row is not clicked.
+        if (h is not (ScrollView or Slider) && Vector2.Distance(canvasPoint, _downAt) > DragThreshold
+            && ScrollViewAbove(_pressed) is { } list)
+        {
+            h.PointerUp(canvasPoint, released: false);
+            _pressed = list.Node;
+            h = list;
+            h.PointerDown(_downAt);
+        }
+        h.PointerDrag(canvasPoint);
+    }
+
+    private static ScrollView? ScrollViewAbove(Node n)
+    {
+        for (Node? a = n; a != null; a = a.Parent)
+            if (a.Get<ScrollView>() is { Enabled: true } sv) return sv;
+        return null;
     }
 
     public void PointerUp(Vector2 canvasPoint)

@@ -331,6 +331,28 @@ public class PointerTests
     }
 
     [Fact]
+    public void Dragging_a_row_scrolls_the_list_and_clicks_nothing()
+    {
+        Stage stage = List(10, out ScrollView view, out List<int> clicked);
+        stage.Step();
+        Vector2 start = view.Content!.Require("Row1").WorldCenter;
+        stage.PointerDown(start);
+        stage.PointerMove(start + new Vector2(0, 5));
+        Assert.Equal(1, view.VerticalValue);
+        stage.PointerMove(start + new Vector2(0, 294));
+        stage.PointerUp(start + new Vector2(0, 294));
+        Assert.Equal(0.5f, view.VerticalValue, 4);
+        Assert.Empty(clicked);
+
+        // A press that stays put is still a click.
+        Vector2 row5 = view.Content.Require("Row5").WorldCenter;
+        stage.PointerDown(row5);
+        stage.PointerMove(row5 + new Vector2(3, -4));
+        stage.PointerUp(row5 + new Vector2(3, -4));
+        Assert.Equal([5], clicked);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_and_the_value_stays_in_0_to_1()
     {
         Stage stage = List(10, out ScrollView view, out _);
