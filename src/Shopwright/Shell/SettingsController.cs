@@ -29,8 +29,7 @@ public sealed class SettingsController : Behaviour
     protected override void OnStart()
     {
         Stage stage = StageNow;
-        SoundBGM = Node.GetAll<AudioSource>().ToArray();
-        foreach (AudioSource s in SoundBGM) s.Volume = DataSto.SoundVolume;
+        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
         if (SoundBGM.Length > 0) SoundBGM[0].Play();
 
         stage.Require("Main Camera/Canvas/FramePanel/window").Stretch(0, 0.1f, 1, 0.85f);
