@@ -274,28 +274,8 @@ public sealed partial class DataStorage
     }
 
     /// <summary>The 386 item numbers in item-book order.</summary>
-    private static int[] BuildItemBookOrder()
-    {
-        // Category by category, each in number order.
-        (int First, int Last)[] ranges =
-        [
-            (1, 90), (101, 198), (201, 218), (301, 306), (401, 442),
-            (501, 541), (601, 632), (701, 735), (801, 818), (901, 906),
-        ];
-        var order = new int[ItemBookCount];
-        int k = 0;
-        foreach ((int first, int last) in ranges)
-            for (int no = first; no <= last; no++) order[k++] = no;
-        return order;
-    }
+    private static int[] BuildItemBookOrder() => ItemCatalog.NewBookOrder();
 
-    /// <summary>Whether a number names an item of the catalogue (800 being a second number for 801).</summary>
-    private static bool NamesItem(int itemNo)
-    {
-        if (itemNo == 800) return true;
-        int[] order = ItemBookOrderCache;
-        return Array.BinarySearch(order, itemNo) >= 0;
-    }
-
-    private static readonly int[] ItemBookOrderCache = BuildItemBookOrder();
+    /// <summary>Whether a number names an item: it has a name (800 being named as 801).</summary>
+    private bool NamesItem(int itemNo) => GetItemName(itemNo).Length > 0;
 }

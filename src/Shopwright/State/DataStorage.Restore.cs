@@ -298,7 +298,7 @@ public sealed partial class DataStorage
     }
 
     /// <summary>Item numbers and amounts read in step; only pairs naming an item with an amount above 0 are kept.</summary>
-    private static (List<int> Numbers, List<int> Amounts) RestorePairs(string numbers, int numberWidth, string amounts, int amountWidth)
+    private (List<int> Numbers, List<int> Amounts) RestorePairs(string numbers, int numberWidth, string amounts, int amountWidth)
     {
         var no = new List<int>();
         var amo = new List<int>();

@@ -70,7 +70,7 @@ public sealed partial class DataStorage : Behaviour
     public bool ItemBookFlg;
 
     /// <summary>Item numbers in item-book order, built at load. Not saved.</summary>
-    public int[] ItemBook_ItemNo = new int[ItemBookCount];
+    public int[] ItemBook_ItemNo = ItemCatalog.NewBookOrder();
 
     /// <summary>Per book entry: -1 never obtained, else units sold. Saved one key per item.</summary>
     public int[] ItemBook_SaleList = NewSaleList();

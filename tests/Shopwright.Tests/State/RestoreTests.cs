@@ -208,6 +208,7 @@ public class RestoreTests
     [Theory]
     [InlineData("001999101", "000500070003", new[] { 1, 101 }, new[] { 5, 3 })]
     [InlineData("001101", "00050000", new[] { 1 }, new[] { 5 })]
+    [InlineData("800091", "00030004", new[] { 800 }, new[] { 3 })]
     [InlineData("0011", "00050007", new int[0], new int[0])]
     // An amount text shorter than its item text pairs what it can.
     [InlineData("001101201", "00050007", new[] { 1, 101 }, new[] { 5, 7 })]
