@@ -117,7 +117,7 @@ public sealed partial class TownController : Behaviour
         DataStorage d = DataSto;
 
         // Music of the town.
-        foreach (AudioSource s in SoundBGM) s.Volume = d.SoundVolume;
+        SoundBGM = ShellParts.SetVolume(Node, d.SoundVolume);
         SoundBGM[0].Clip = d.TownNo == 9 && d.ClearFlg > 0
             ? "Sounds/BGM/Town/bgm_town9_2"
             : "Sounds/BGM/Town/bgm_town" + d.TownNo.ToString(CultureInfo.InvariantCulture);

@@ -263,8 +263,12 @@ public sealed class TownScene : ISceneContent
         n.Add<Animator>();
         AddSource(n, "Sounds/SE/se_sale");
         AddSource(n, "Sounds/SE/se_sale_fever");
-        Picture(n, "emo1", "Other/emo_happy", 0, FigureSize * 0.62f, 40, 40).Need<Image>().RaycastTarget = false;
-        Picture(n, "emo2", "Other/emo_sad", 0, FigureSize * 0.62f, 40, 40).Need<Image>().RaycastTarget = false;
+        foreach ((string name, string sprite) in new[] { ("emo1", "Other/emo_happy"), ("emo2", "Other/emo_sad") })
+        {
+            Node face = Picture(n, name, sprite, 0, FigureSize * 0.62f, 40, 40);
+            face.Need<Image>().RaycastTarget = false;
+            face.SetActive(false);
+        }
         n.Add<CustomerController>();
         return n;
     }
