@@ -94,9 +94,11 @@ public sealed class TownScene : ISceneContent
         Label(btnMujin, "Level", 20).Node.Stretch(0, 0.7f, 1, 1);
 
         Node itemPanel = ShelfPanel(canvas, "ItemPanel", 13, () => shop!);
+        CloseButton(itemPanel, () => shop!.BtnItemShelfClose());
         Node selectPanel = Panel(canvas, "SelectPanel");
         Node inputPanel = Panel(canvas, "InputPanel");
         Node mujinPanel = ShelfPanel(canvas, "MujinPanel", 8, () => shop!);
+        CloseButton(mujinPanel, () => shop!.BtnMujinShelfClose());
         Node buildListPanel = Panel(canvas, "BuildListPanel");
         Node buildPanel = Panel(canvas, "BuildPanel");
         Node firstPanel = FirstVisitPanel(canvas, () => shop!);
@@ -141,6 +143,15 @@ public sealed class TownScene : ISceneContent
         build.Add<Button>().OnClick(() => shop().BtnBuildPanel());
         new Node("Text", build).Stretch().Add<Text>(t => { t.FontSize = 26; t.BestFit = true; });
         return build;
+    }
+
+    private static void CloseButton(Node panel, Action close)
+    {
+        Node b = new Node("BtnClose", panel.Require("window"));
+        b.AnchorMin = b.AnchorMax = new Vector2(0.92f, 0.97f);
+        b.SizeDelta = new Vector2(72, 72);
+        b.Add<Image>(i => i.Sprite = "Other/btn_close");
+        b.Add<Button>().OnClick(close);
     }
 
     private static void AddSource(Node node, string? clip, bool loop = false) =>
@@ -228,7 +239,7 @@ public sealed class TownScene : ISceneContent
         Node content = new Node("Content", viewport).Stretch();
         Node empty = new Node("EmptyNode", content).Place(0, 0, 600, 70);
         empty.Add<Image>(i => i.Sprite = "Other/button3");
-        empty.Add<Button>();
+        empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
         Label(empty, "Text", 24);
         new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });
         return panel;

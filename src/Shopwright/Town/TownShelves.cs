@@ -21,6 +21,12 @@ public sealed partial class TownController
     /// <summary>The shop's "Item display" button.</summary>
     public void BtnItemShelf() { }
 
+    /// <summary>The display panel's close button.</summary>
+    public void BtnItemShelfClose() { }
+
+    /// <summary>The list's first row: empties the chosen slot into the bag.</summary>
+    public void BtnSelectEmpty() { }
+
     /// <summary>A slot button of the open panel, from 1.</summary>
     public void BtnSelectShelf(int ShelfNo) { }
 

@@ -323,6 +323,24 @@ public class SetupTests
         Assert.True(shop.SoundBGM[0].IsPlaying);
     }
 
+    [Theory]
+    [InlineData("BtnAttract")]
+    [InlineData("BtnItemShelf")]
+    [InlineData("BtnHelp")]
+    [InlineData("BtnMujin")]
+    public void The_shop_buttons_can_be_pressed_once_the_screen_has_faded_in(string button)
+    {
+        var rig = new ShopRig();
+        rig.Open(d =>
+        {
+            d.MujinList[0] = 1;
+            d.Seirei_KagoLv = [30, 30, 30, 30, 30, 30, 30, 30, 30];
+            d.ClearFlg = 1;
+        });
+        rig.Stage.Run(1);
+        Assert.True(rig.Stage.CanPress(rig.Stage.Require(Canvas + "/" + button), out _));
+    }
+
     [Fact]
     public void The_gorilla_timer_parks_below_zero()
     {
