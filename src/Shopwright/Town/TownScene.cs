@@ -9,7 +9,7 @@ namespace Shopwright.Town;
 /// The shop screen's objects: the street with the shop in its middle, the player behind the counter, the two
 /// shelves, the customers' depth folders, the mode and stall buttons, and the panels that open over the street.
 /// </summary>
-public sealed class TownScene : ISceneContent
+public sealed partial class TownScene : ISceneContent
 {
     public string Name => "TownForm";
 
