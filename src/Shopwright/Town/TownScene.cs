@@ -95,10 +95,10 @@ public sealed partial class TownScene : ISceneContent
 
         Node itemPanel = ShelfPanel(canvas, "ItemPanel", 13, () => shop!);
         CloseButton(itemPanel, () => shop!.BtnItemShelfClose());
-        Node selectPanel = Panel(canvas, "SelectPanel");
-        Node inputPanel = Panel(canvas, "InputPanel");
         Node mujinPanel = ShelfPanel(canvas, "MujinPanel", 8, () => shop!);
         CloseButton(mujinPanel, () => shop!.BtnMujinShelfClose());
+        Node selectPanel = SelectPanel(canvas, () => shop!);
+        Node inputPanel = InputPanel(canvas, () => shop!);
         Node buildListPanel = Panel(canvas, "BuildListPanel");
         Node buildPanel = Panel(canvas, "BuildPanel");
         Node firstPanel = FirstVisitPanel(canvas, () => shop!);
@@ -293,27 +293,5 @@ public sealed partial class TownScene : ISceneContent
         btn.Add<Button>();
         n.Add<AdCustomerController>();
         return n;
-    }
-
-    /// <summary>One row of the item lists.</summary>
-    public static Node ItemRowTemplate()
-    {
-        var n = new Node("TownItemNode").Place(0, 0, 600, 96);
-        n.Add<Image>(i => i.Sprite = "Other/list_row");
-        n.Add<Button>();
-        Node icon = Picture(n, "Icon", "Other/NoneImage", -250, 0, 76, 76);
-        new Node("Text", icon).Place(18, -28, 70, 24).Add<Text>(t => { t.FontSize = 18; t.Align = TextAlign.MiddleRight; t.Outline = Color.Black; });
-        Row(n, "Name", -190, 18, 300, TextAlign.MiddleLeft);
-        Row(n, "Type", -190, -20, 300, TextAlign.MiddleLeft);
-        Row(n, "Text", 60, 18, 120, TextAlign.MiddleLeft);
-        Row(n, "Demand", 150, 18, 60, TextAlign.MiddleCenter);
-        Row(n, "Price", 120, -20, 200, TextAlign.MiddleRight);
-        return n;
-    }
-
-    private static void Row(Node parent, string name, float left, float y, float w, TextAlign align)
-    {
-        Node t = new Node(name, parent).Place(left + w / 2, y, w, 34);
-        t.Add<Text>(x => { x.FontSize = 22; x.Align = align; x.Color = Color.Black; });
     }
 }

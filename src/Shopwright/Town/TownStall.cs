@@ -1,11 +1,12 @@
 namespace Shopwright.Town;
 
-// The unattended stall of the town: the handlers the scene binds, still to be filled in.
+// The unattended stall of the town: what it sells for the time since it was last looked at. Its panel is
+// TownStall.Panel.cs.
 public sealed partial class TownController
 {
-    /// <summary>The stall button: sells for the time since it was last looked at, then opens the stall panel.</summary>
-    public void BtnMujinShelf() { }
-
-    /// <summary>The stall panel's close button.</summary>
-    public void BtnMujinShelfClose() { }
+    /// <summary>
+    /// Sells from this town's stall for the time since <c>MujinDate</c>, as the stall panel opens (with
+    /// <see cref="MujinFlg"/> already set); the panel stamps the date afterwards.
+    /// </summary>
+    public void SellStallForTimeAway() { }
 }
