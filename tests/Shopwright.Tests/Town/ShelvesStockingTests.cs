@@ -43,6 +43,21 @@ public class ShelvesStockingTests
     }
 
     [Fact]
+    public void Goods_swapped_back_into_a_nearly_full_row_stop_at_9999()
+    {
+        var t = new ShelvesRig(d =>
+        {
+            ShopRig.Stock(d, (101, 999), (0, 0));
+            Bag(d, (101, 9500), (5, 10));
+        });
+        t.Pick(1, 5);
+        t.Click(Select + "/BtnYes");
+        Assert.Equal([(101, 9999), (5, 9)], t.SavedBag());
+        Assert.Equal([5, 0], t.SavedList("ShelfList_No"));
+        Assert.Equal([1, 0], t.SavedList("ShelfList_Amo"));
+    }
+
+    [Fact]
     public void The_street_shelf_and_the_slot_button_show_the_new_goods()
     {
         var t = new ShelvesRig(d =>

@@ -1,0 +1,86 @@
+using static Shopwright.Tests.Town.ShelvesRig;
+
+namespace Shopwright.Tests.Town;
+
+/// <summary>The display panel's texts, and its refusals while a time-away run sells from the slots.</summary>
+public class ShelvesPanelTests
+{
+    [Theory]
+    [InlineData("English", "- Select a frame and display the items. -", "Empty the frame", "Refill", "Items :(", "Type: ", "Demand:",
+        "- Display items. -", "How many will you display ?", "To display", "Close", "- Please enter the quantity. -", "OK", "Belongings is full.")]
+    [InlineData("Japanese", "- 枠を選択しアイテムを陳列してください -", "枠を空にする", "全て\n補充", "もちもの枠：(", "種別：", "需要：",
+        "- アイテムを陳列する -", "いくつ陳列しますか？", "陳列する", "しない", "- 数量を入力してください -", "入力する", "もちものがいっぱいです。")]
+    [InlineData("ChineseSimplified", "- 选择一个框架并显示物品。 -", "留空框", "填充", "物品：(", "类别：", "需求：",
+        "- 显示物品 -", "你会展示多少个？", "展示", "关闭", "- 请输入数量。 -", "OK", "物品已满。")]
+    public void Every_text_in_each_language(string language, string title, string emptyRow, string refill, string header,
+        string type, string demand, string selectTitle, string message, string yes, string no, string inputTitle, string ok, string full)
+    {
+        var t = new ShelvesRig(d =>
+        {
+            d.ItemMax = 1;
+            ShopRig.Stock(d, (301, 4), (0, 0));
+            Bag(d, (5, 9));
+        }, language);
+        t.Pick(1, 5);
+        Assert.Equal(title, t.Text(Shelf + "/TitleText"));
+        Assert.Equal(emptyRow, t.Text(Shelf + "/Scroll View/Viewport/Content/EmptyNode/Text"));
+        Assert.Equal(refill, t.Text(Shelf + "/BtnShelf00/Text"));
+        Assert.Equal(header + "1 / 1)", t.Text(Shelf + "/ItemText"));
+        Assert.StartsWith(type, t.Text(t.RowPath(5) + "/Type"));
+        Assert.Equal(demand, t.Text(t.RowPath(5) + "/Text"));
+        Assert.StartsWith(type, t.Text(Select + "/ItemInfo/Type"));
+        Assert.Equal(demand, t.Text(Select + "/ItemInfo/Text"));
+        Assert.Equal(selectTitle, t.Text(Select + "/TitleText"));
+        Assert.Equal(message, t.Text(Select + "/MsgText"));
+        Assert.Equal(yes, t.Text(Select + "/BtnYes/Text"));
+        Assert.Equal(no, t.Text(Select + "/BtnNo/Text"));
+
+        t.Click(Select + "/BtnMinus");
+        t.Click(Select + "/BtnYes");
+        Assert.Equal([full], t.Toasts());
+
+        t.Click(Select + "/BtnCnt");
+        Assert.Equal(inputTitle, t.Text(Input + "/TitleText"));
+        Assert.Equal(ok, t.Text(Input + "/BtnAccept/Text"));
+    }
+
+    [Fact]
+    public void While_a_run_sells_the_shelf_does_not_open()
+    {
+        var t = new ShelvesRig(d => Bag(d, (5, 9)));
+        t.Shop.ShopState = false;
+        t.Click(Canvas + "/BtnItemShelf");
+        Assert.False(t.Shown(Canvas + "/ItemPanel"));
+        Assert.False(t.Shop.MujinFlg);
+        Assert.Equal(-1, t.Shop.SelectShelf);
+    }
+
+    [Fact]
+    public void While_a_run_sells_no_slot_can_be_chosen_filled_emptied_or_refilled()
+    {
+        var t = new ShelvesRig(d =>
+        {
+            ShopRig.Stock(d, (101, 5), (5, 2));
+            Bag(d, (5, 9), (101, 3));
+        });
+        t.OpenShelf();
+        t.ChooseSlot(1);
+        t.Shop.ShopState = false;
+        t.ChooseSlot(2);
+        Assert.Equal(1, t.Shop.SelectShelf);
+        t.Click(Shelf + "/BtnShelf00");
+        t.Click(Shelf + "/Scroll View/Viewport/Content/EmptyNode");
+        t.ChooseItem(5);
+        Assert.False(t.Shown(Canvas + "/SelectPanel"));
+        Assert.Empty(t.SavedKeys());
+        Assert.Equal([5, 2], t.Record.ShelfList_Amo);
+
+        // A select panel already open when the run began cannot put goods on the slot either.
+        t.Shop.ShopState = true;
+        t.ChooseItem(5);
+        t.Shop.ShopState = false;
+        t.Click(Select + "/BtnYes");
+        Assert.Empty(t.SavedKeys());
+        Assert.Equal([101, 5], t.Record.ShelfList_No);
+    }
+}
