@@ -99,9 +99,8 @@ public sealed partial class TownScene : ISceneContent
         Node inputPanel = Panel(canvas, "InputPanel");
         Node mujinPanel = ShelfPanel(canvas, "MujinPanel", 8, () => shop!);
         CloseButton(mujinPanel, () => shop!.BtnMujinShelfClose());
-        Node buildListPanel = Panel(canvas, "BuildListPanel");
-        Node buildPanel = Panel(canvas, "BuildPanel");
-        Node firstPanel = FirstVisitPanel(canvas, () => shop!);
+        Node buildListPanel = BuildListPanel(canvas, () => shop!);
+        Node buildPanel = BuildPanel(canvas, () => shop!);
         foreach (Node panel in new[] { itemPanel, mujinPanel })
         {
             Dropdown sort = panel.Require("window/Dropdown").Need<Dropdown>();
@@ -111,6 +110,7 @@ public sealed partial class TownScene : ISceneContent
         // The status panel, the bar and its panels over the street and the shop's own panels.
         ShellParts.AddStandard(scene, canvas, services);
         Node btnBuild = AddBuildButton(canvas, () => shop!);
+        Node firstPanel = FirstVisitPanel(canvas, () => shop!);
 
         shop = root.Add<TownController>(c =>
         {
@@ -242,28 +242,6 @@ public sealed partial class TownScene : ISceneContent
         empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
         Label(empty, "Text", 24);
         new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });
-        return panel;
-    }
-
-    private static Node FirstVisitPanel(Node canvas, Func<TownController> shop)
-    {
-        Node panel = new Node("FirstPanel", canvas).Stretch();
-        panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.35f));
-        Node window = new Node("window", panel).Stretch(0.06f, 0.3f, 0.94f, 0.62f);
-        window.Add<Image>(i => i.Sprite = "Other/window");
-        Label(window, "MsgText", 28).Node.Stretch(0.04f, 0.25f, 0.96f, 0.95f);
-        Node close = new Node("BtnClose", window);
-        close.AnchorMin = close.AnchorMax = new Vector2(0.5f, 0.12f);
-        close.SizeDelta = new Vector2(220, 70);
-        close.Add<Image>(i => i.Sprite = "Other/button1");
-        close.Add<Button>().OnClick(() => shop().BtnFirstPanel());
-        Label(close, "Text", 26);
-        // Markers pointing at the buttons the pages talk about.
-        Node marker1 = Picture(panel, "BtnHelp1", "Other/marker", -170, -340, 280, 96);
-        Label(marker1, "Text", 26);
-        Node marker2 = Picture(panel, "BtnHelp2", "Other/marker", -180, -560, 160, 96);
-        Label(marker2, "Text", 26);
-        panel.SetActive(false);
         return panel;
     }
 
