@@ -41,7 +41,7 @@ public sealed partial class TownScene
             t.Color = ShellParts.WindowText;
             t.BestFit = true;
         });
-        new Node("Arrow", marker).Place(0, size.Y / 2 + 40, 64, 56).Add<Text>(t =>
+        new Node("Arrow", marker).Place(0, size.Y / 2 + 40, 64, 64).Add<Text>(t =>
         {
             t.Value = "▼";
             t.FontSize = 48;
