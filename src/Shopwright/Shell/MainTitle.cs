@@ -46,8 +46,7 @@ public sealed class MainTitle : Behaviour
     protected override void OnStart()
     {
         float volume = Services.Save.LoadFloat("SoundVolume", 1f);
-        SoundBGM = Node.GetAll<AudioSource>().ToArray();
-        foreach (AudioSource s in SoundBGM) s.Volume = volume;
+        SoundBGM = ShellParts.SetVolume(Node, volume);
         if (SoundBGM.Length > 0) SoundBGM[0].Play();
 
         string system = Device.Language;

@@ -21,6 +21,18 @@ public static class ShellParts
     public static readonly Color WindowText = Color.FromBytes(60, 40, 24, 255);
     public static readonly Color StripColor = Color.FromBytes(48, 34, 24, 230);
 
+    /// <summary>
+    /// Sets the volume (the record's <c>SoundVolume</c>) on every audio source of a screen's object,
+    /// as each screen does when it starts; returns them in order.
+    /// </summary>
+    public static AudioSource[] SetVolume(Node owner, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        AudioSource[] sources = owner.GetAll<AudioSource>().ToArray();
+        foreach (AudioSource s in sources) s.Volume = volume;
+        return sources;
+    }
+
     /// <summary>The screen's "Main Camera" root with its "Canvas", both covering the whole screen.</summary>
     public static Node AddCanvas(Scene scene)
     {
