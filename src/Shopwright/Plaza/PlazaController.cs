@@ -19,7 +19,7 @@ public abstract class PlazaController : Behaviour
 
     public DataStorage DataSto = null!;
 
-    /// <summary>Every audio source of the controller's object, in scene order; each plaza names its entries.</summary>
+    /// <summary>Every audio source of the controller's object, in scene order: the music first, then what each plaza names.</summary>
     public List<AudioSource> SoundBGM = [];
 
     /// <summary>The toast template.</summary>
@@ -62,12 +62,9 @@ public abstract class PlazaController : Behaviour
     protected sealed override void OnStart()
     {
         if (DataSto is null) throw new InvalidOperationException("The plaza found no save record.");
-        SoundBGM = Node.GetAll<AudioSource>().ToList();
-        foreach (AudioSource source in SoundBGM)
-        {
-            source.Volume = DataSto.SoundVolume;
-            if (source.Loop) source.Play();
-        }
+        // Every plaza scene puts its music first.
+        SoundBGM = [.. ShellParts.SetVolume(Node, DataSto.SoundVolume)];
+        if (SoundBGM.Count > 0) SoundBGM[0].Play();
         StatePanel.Of(Scene).Fill(DataSto.GetOutskirtsText(DataSto.TownNo));
         if (Scene.Find(MainCharaPath)?.Get<Animator>() is { } figure)
             figure.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);

@@ -8,7 +8,7 @@ public static class PlazaScene
 {
     /// <summary>
     /// The controller's object, first of the scene's roots so that it is drawn behind the canvas: it carries the
-    /// plaza's ground picture and its audio sources in the given order (music first, looping).
+    /// plaza's ground picture and its audio sources in the given order (the music first, looping).
     /// </summary>
     public static Node AddControllerObject(Scene scene, string name, string ground, params string[] clips)
     {

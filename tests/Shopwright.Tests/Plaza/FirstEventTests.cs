@@ -163,7 +163,7 @@ public class FirstEventTests
     [Fact]
     public void ANewGameGoesFromTheTitleThroughTheEventIntoThePlazaAndOnToTheShop()
     {
-        var w = new PlazaWorld();
+        var w = new PlazaWorld(realShop: true);
         w.LaunchAtTitle();
         Stage stage = w.Stage;
         Assert.True(stage.RunUntil(() => w.Shown(PlazaWorld.Canvas + "BtnStart"), 5));

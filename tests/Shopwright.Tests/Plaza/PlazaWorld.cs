@@ -16,11 +16,15 @@ internal sealed class PlazaWorld
     public const string Bar = "Main Camera/Canvas/BtnPanel/";
     public const string Trees = "Main Camera/Canvas/FruitPanel/BtnFruit";
 
-    public PlazaWorld(string language = "English")
+    /// <param name="realShop">Keep the game's own shop instead of a plain screen standing in for it.</param>
+    public PlazaWorld(string language = "English", bool realShop = false)
     {
         Language = language;
+        RealShop = realShop;
         Launch();
     }
+
+    public bool RealShop { get; }
 
     public string Language { get; }
     public MemorySaveFile Save { get; } = new();
@@ -55,7 +59,7 @@ internal sealed class PlazaWorld
         var services = new GameServices(Save, Preferences);
         Game.Install(Stage, services);
         // The shop is another screen's business; a plain screen with the bar stands in for it.
-        Stage.RegisterScene("TownForm", scene =>
+        if (!RealShop) Stage.RegisterScene("TownForm", scene =>
         {
             Node canvas = ShellParts.AddCanvas(scene);
             ShellParts.AddStandard(scene, canvas, services, _ => "Town");
