@@ -129,11 +129,14 @@ public abstract class PlazaController : Behaviour
     protected void SetTimer(int index, float seconds) => _timers[index] = seconds;
 
     /// <summary>After a harvest: the timer starts again from 0, and its key is saved at once.</summary>
-    protected void ResetTimer(int index)
+    protected void ResetTimer(int index) => StoreTimer(index, 0);
+
+    /// <summary>A harvest that uses up part of the timer: the new value is saved at once (the date is not).</summary>
+    protected void StoreTimer(int index, float seconds)
     {
         GrowthTimer timer = Growth!.Timers[index];
-        _timers[index] = 0;
-        timer.Set(DataSto, 0);
+        _timers[index] = seconds;
+        timer.Set(DataSto, seconds);
         DataSto.Save(timer.Key);
     }
 

@@ -1,5 +1,7 @@
 using Shopwright.Engine;
 using Shopwright.Plaza;
+using Shopwright.Shell;
+using Shopwright.State;
 
 namespace Shopwright.Tests.Plaza;
 
@@ -72,5 +74,69 @@ public class PlazaFrameTests
         float still = sign.Rotation;
         w.Stage.Run(1);
         Assert.Equal(still, sign.Rotation);
+    }
+
+    /// <summary>The least a plaza growing mushrooms by the clock needs of the frame.</summary>
+    private sealed class MushroomProbe : PlazaController
+    {
+        public int Reloads;
+        public bool Held;
+        protected override GrowthPlan Growth => GrowthPlan.Kinoko;
+        protected override void OnPlazaStart() => StartGrowth();
+        protected override void GrowthReload() => Reloads++;
+        protected override bool CanReload => !Held;
+        public float Live => Timer(0);
+    }
+
+    [Theory]
+    [InlineData("Fruit", 0, 24.0, 10800)]
+    [InlineData("Fruit", 1, 24.0, 21600)]
+    [InlineData("Kinoko", 0, 24.0, 21600)]
+    [InlineData("Kinoko", 1, 24.0, 43200)]
+    [InlineData("Kinoko", 0, 1.0, 3600)]
+    [InlineData("Sabo", 0, 24.0, 7200)]
+    [InlineData("Sabo", 1, 24.0, 14400)]
+    [InlineData("Sabo", 1, -0.5, -1800)]
+    public void EachPlanCreditsUpToItsOwnCap(string plan, int clearFlg, double hoursAgo, int credit)
+    {
+        var w = new PlazaWorld();
+        DataStorage d = w.Record;
+        d.ClearFlg = clearFlg;
+        GrowthPlan p = plan switch { "Fruit" => GrowthPlan.Fruit, "Kinoko" => GrowthPlan.Kinoko, _ => GrowthPlan.Sabo };
+        p.SetDate(d, DataStorage.ToDateText(w.Clock.UtcNow.AddHours(-hoursAgo)));
+        Assert.Equal(credit, p.Credit(d));
+    }
+
+    [Fact]
+    public void AnotherPlazaGetsTheSameGrowthFromTheFrameUnderItsOwnKeys()
+    {
+        var w = new PlazaWorld();
+        w.Record.TownNo = 2;
+        w.Record.KinokoTime = 100;
+        w.Record.KinokoDate = DataStorage.ToDateText(w.Clock.UtcNow.AddHours(-1));
+        MushroomProbe probe = null!;
+        w.Stage.LoadScene("HirobaForm2", scene =>
+        {
+            Node host = PlazaScene.AddControllerObject(scene, "Hiroba2Controller", "Hiroba/hiroba02", "Sounds/BGM/hiroba02");
+            Node canvas = ShellParts.AddCanvas(scene);
+            ShellParts.AddStandard(scene, canvas, new GameServices(w.Save, w.Preferences));
+            probe = host.Add<MushroomProbe>();
+        });
+        w.Stage.Step();
+        Assert.Equal(3700f + Stage.FrameTime, probe.Live, 2);
+        Assert.Equal(1, probe.Reloads);
+        Assert.Equal("Damp cave", w.TextAt(PlazaWorld.Canvas + "StatePanel/PlaceText"));
+
+        w.Stage.Run(61);
+        Assert.Equal(3, probe.Reloads); // every 30 s
+        probe.Held = true;
+        w.Stage.Run(30);
+        Assert.Equal(3, probe.Reloads);
+
+        w.Save.WrittenKeys.Clear();
+        w.Stage.SetPaused(true);
+        Assert.Equal(["KinokoDate", "KinokoTime"], w.Save.WrittenKeys);
+        Assert.Equal(probe.Live, w.SavedFloat("KinokoTime"));
+        Assert.Equal(DataStorage.ToDateText(w.Clock.UtcNow), w.Save.LoadString("KinokoDate"));
     }
 }
