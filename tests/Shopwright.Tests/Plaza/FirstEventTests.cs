@@ -117,6 +117,17 @@ public class FirstEventTests
         Assert.Equal(flag, w.Record.EventFlg);
     }
 
+    [Theory]
+    [InlineData(1_999_999_999, 2_000_000_999)]
+    [InlineData(int.MaxValue - 10, int.MaxValue)]
+    public void TheFundsGoAboveTheMoneyCapButNeverWrapRound(int money, int expected)
+    {
+        var w = new PlazaWorld();
+        w.OpenPlaza1(d => d.Money = money);
+        Assert.Equal(expected, w.Record.Money);
+        Assert.Equal(expected, w.Save.LoadInt("Money"));
+    }
+
     [Fact]
     public void TheCoverHoldsTheBarUntilTheEventHasTold()
     {
