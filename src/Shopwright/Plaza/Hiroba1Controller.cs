@@ -116,7 +116,7 @@ public sealed class Hiroba1Controller : PlazaController
         {
             // Beyond three periods the tree drops some: from about half of them to all.
             int low = n > 5 ? n / 2 : 3;
-            n = Scene.Device.Random.Range(low, n + 1);
+            n = StageNow.Device.Random.Range(low, n + 1);
         }
         if (n <= 0) return;
 
@@ -129,7 +129,7 @@ public sealed class Hiroba1Controller : PlazaController
 
     private IEnumerator FruitGetMove(int btnNo, int itemCnt)
     {
-        Node tree = Scene.Require(FruitPanelPath + "/BtnFruit" + btnNo.ToString(CultureInfo.InvariantCulture));
+        Node tree = StageNow.Require(FruitPanelPath + "/BtnFruit" + btnNo.ToString(CultureInfo.InvariantCulture));
         int item = 100 + btnNo;
         PlaySound(2);
         for (int k = 0; k < itemCnt; k++)
@@ -155,9 +155,9 @@ public sealed class Hiroba1Controller : PlazaController
         Toast(Lang.Pick(lang, "Got a [Attraction bell].", "[客よせの鈴]を入手しました。", "你得到了一个【吸引铃】。"));
         yield return Wait.Seconds(1.8f);
 
-        Node money = Scene.Require(StatePanel.Path + "/MoneyText/Text");
+        Node money = StageNow.Require(StatePanel.Path + "/MoneyText/Text");
         money.Need<Text>().Value = StatePanel.MoneyLabel(DataSto.Money);
-        Scene.Instantiate(PopAddText, money).Need<AddTextController>().AddPoint = StartFund.ToString(CultureInfo.InvariantCulture);
+        StageNow.Instantiate(PopAddText, money).Need<AddTextController>().AddPoint = StartFund.ToString(CultureInfo.InvariantCulture);
         string fund = StatePanel.MoneyLabel(StartFund);
         Toast(Lang.Pick(lang, "You got a start-up fund : " + fund, "開業資金：" + fund + " を入手しました。", "你得到了一个启动资金 : " + fund));
         yield return Wait.Seconds(2.5f);
@@ -197,6 +197,6 @@ public sealed class Hiroba1Controller : PlazaController
     public void BtnFirstPanelMyStore()
     {
         BtnFirstPanelClose();
-        ButtonController.Move(Scene, 4);
+        ButtonController.Move(StageNow, 4);
     }
 }

@@ -50,7 +50,7 @@ public abstract class PlazaController : Behaviour
     /// <summary>The plaza's own per-frame step, after the timers have grown.</summary>
     protected virtual void OnPlazaFrame(float dt) { }
 
-    protected Stage Scene => Stage ?? throw new InvalidOperationException("The plaza is not on a stage.");
+    protected Stage StageNow => Stage ?? throw new InvalidOperationException("The plaza is not on a stage.");
 
     protected string Language => DataSto.language;
 
@@ -65,12 +65,12 @@ public abstract class PlazaController : Behaviour
         // Every plaza scene puts its music first.
         SoundBGM = [.. ShellParts.SetVolume(Node, DataSto.SoundVolume)];
         if (SoundBGM.Count > 0) SoundBGM[0].Play();
-        StatePanel.Of(Scene).Fill(DataSto.GetOutskirtsText(DataSto.TownNo));
-        if (Scene.Find(MainCharaPath)?.Get<Animator>() is { } figure)
+        StatePanel.Of(StageNow).Fill(DataSto.GetOutskirtsText(DataSto.TownNo));
+        if (StageNow.Find(MainCharaPath)?.Get<Animator>() is { } figure)
             figure.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);
 
         // Quitting from the plaza ends it as surely as a scene change does.
-        _device = Scene.Device;
+        _device = StageNow.Device;
         _device.Quitting += SaveGrowth;
         OnPlazaStart();
     }
@@ -158,8 +158,8 @@ public abstract class PlazaController : Behaviour
     /// <summary>A toast on the plaza's canvas.</summary>
     protected ToastController Toast(string msg)
     {
-        Node canvas = Scene.Require(CanvasPath);
-        ToastController toast = Scene.Instantiate(ToastText, canvas).Need<ToastController>();
+        Node canvas = StageNow.Require(CanvasPath);
+        ToastController toast = StageNow.Instantiate(ToastText, canvas).Need<ToastController>();
         toast.msg = msg;
         return toast;
     }
@@ -183,7 +183,7 @@ public abstract class PlazaController : Behaviour
     /// <summary>An item's picture rising from <paramref name="parent"/>.</summary>
     protected Node MakeItemIcon(Node parent, int itemNo)
     {
-        Node icon = Scene.Instantiate(GetItemPrefab, parent);
+        Node icon = StageNow.Instantiate(GetItemPrefab, parent);
         icon.Need<Image>().Sprite = PlazaTexts.ItemSprite(itemNo);
         return icon;
     }
