@@ -110,7 +110,7 @@ public sealed partial class TownScene : ISceneContent
         // The status panel, the bar and its panels over the street and the shop's own panels.
         ShellParts.AddStandard(scene, canvas, services);
         Node btnBuild = AddBuildButton(canvas, () => shop!);
-        Node firstPanel = FirstVisitPanel(canvas, () => shop!);
+        Node firstPanel = FirstVisitPanel(canvas, () => shop!); // over the bar, whose facility button it points at
 
         shop = root.Add<TownController>(c =>
         {
