@@ -46,7 +46,6 @@ public sealed partial class TownScene
         Node ring = Picture(n, "Ring", "Other/bonus_ring", 0, -FigureSize / 2 + 4, 84, 20);
         ring.Need<Image>().Color = Gold.WithAlpha(0.75f);
         ring.Need<Image>().RaycastTarget = false;
-        ring.SiblingIndex = 0;
         Node star = Picture(n, "Star", "Other/bonus_star", 0, FigureSize * 0.62f, 34, 34);
         star.Need<Image>().Color = Gold;
         star.Need<Image>().RaycastTarget = false;
