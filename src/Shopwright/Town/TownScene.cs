@@ -69,17 +69,7 @@ public sealed partial class TownScene : ISceneContent
 
         new Node("SeireiPanel", canvas).Stretch();
 
-        Node feverBar = new Node("FeverBar", canvas).Place(0, 452, 560, 22);
-        Node back = new Node("BackImage", feverBar).Stretch();
-        back.Add<Image>(i => { i.Sprite = "Other/bar_back"; i.RaycastTarget = false; });
-        new Node("BarImage", back).Stretch(0, 0, 0, 1).Add<Image>(i => { i.Sprite = "Other/bar05"; i.RaycastTarget = false; });
-
-        Node btnFever = Picture(canvas, "BtnFever", "Other/btn_fever", -250, 375, 150, 84);
-        btnFever.Add<Button>().OnClick(() => shop!.BtnFeverConf());
-        Picture(new Node("Image", btnFever).Stretch(), null, "Other/btn_fever_on");
-
-        Node bell = Picture(canvas, "AttractBell", "Other/attract_bell", 96, 330, 60, 60);
-        bell.Need<Image>().RaycastTarget = false;
+        (Node btnFever, Node bell) = ModeParts(canvas, () => shop!);
 
         Node btnHelp = Picture(canvas, "BtnHelp", "Other/btn_help", 310, 375, 70, 70);
         btnHelp.Add<Button>().OnClick(() => shop!.BtnHelp());
@@ -259,17 +249,6 @@ public sealed partial class TownScene : ISceneContent
             face.SetActive(false);
         }
         n.Add<CustomerController>();
-        return n;
-    }
-
-    /// <summary>The bonus customer, with its tap button.</summary>
-    public static Node BonusCustomerTemplate()
-    {
-        var n = new Node("AdCustomNode").Place(0, 0, FigureSize, FigureSize);
-        n.Add<Animator>();
-        Node btn = Picture(n, "BtnAd", "Other/btn_ad", 65, -20, 90, 60);
-        btn.Add<Button>();
-        n.Add<AdCustomerController>();
         return n;
     }
 
