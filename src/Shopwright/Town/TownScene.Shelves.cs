@@ -28,12 +28,12 @@ public sealed partial class TownScene
         Node info = Picture(window, "ItemInfo", "Other/list_row", 78, 150, 420, 170);
         Node icon = Picture(info, "Icon", "Other/NoneImage", -150, 14, 96, 96);
         icon.Need<Image>().PreserveAspect = true;
-        new Node("Text", icon).Place(18, -40, 90, 28).Add<Text>(t => Outlined(t, 22, TextAlign.MiddleRight));
-        InfoLine(info, "Name", 48, 44, 280, 28, TextAlign.MiddleLeft);
-        InfoLine(info, "Type", 48, 6, 280, 22, TextAlign.MiddleLeft);
-        InfoLine(info, "Text", -20, -34, 140, 22, TextAlign.MiddleLeft);
-        new Node("Demand", info).Place(62, -34, 40, 34).Add<Text>(t => Outlined(t, 26, TextAlign.MiddleCenter));
-        InfoLine(info, "Price", 110, -64, 180, 24, TextAlign.MiddleRight);
+        new Node("Text", icon).Place(0, -40, 96, 28).Add<Text>(t => Outlined(t, 22, TextAlign.MiddleRight));
+        InfoLine(info, "Name", 50, 48, 280, 28, TextAlign.MiddleLeft);
+        InfoLine(info, "Type", 50, 10, 280, 22, TextAlign.MiddleLeft);
+        InfoLine(info, "Text", -20, -28, 140, 22, TextAlign.MiddleLeft);
+        new Node("Demand", info).Place(40, -28, 40, 34).Add<Text>(t => Outlined(t, 26, TextAlign.MiddleCenter));
+        InfoLine(info, "Price", 100, -62, 200, 26, TextAlign.MiddleRight);
 
         Label(window, "MsgText", 28).Node.Place(0, 22, 600, 50);
 
@@ -74,8 +74,10 @@ public sealed partial class TownScene
         Node window = panel.Require("window").Stretch(0.06f, 0.38f, 0.94f, 0.62f);
         window.Require("TitleText").Stretch(0.02f, 0.74f, 0.98f, 0.96f);
 
+        // A framed field, plain to see on any window.
+        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = InfoText; i.RaycastTarget = false; });
         Node field = new Node("InputField", window).Place(0, 14, 420, 84);
-        field.Add<Image>(i => i.Color = Color.White);
+        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
         field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 10; });
 
         Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
@@ -94,9 +96,9 @@ public sealed partial class TownScene
         Node icon = Picture(n, "Icon", "Other/NoneImage", -252, 0, 80, 80);
         icon.Need<Image>().PreserveAspect = true;
         icon.Need<Image>().RaycastTarget = false;
-        new Node("Text", icon).Place(14, -30, 90, 26).Add<Text>(t => Outlined(t, 22, TextAlign.MiddleRight));
-        InfoLine(n, "Name", -52, 20, 300, 26, TextAlign.MiddleLeft);
-        InfoLine(n, "Type", -52, -22, 300, 21, TextAlign.MiddleLeft);
+        new Node("Text", icon).Place(0, -30, 84, 26).Add<Text>(t => Outlined(t, 22, TextAlign.MiddleRight));
+        InfoLine(n, "Name", -44, 20, 300, 26, TextAlign.MiddleLeft);
+        InfoLine(n, "Type", -44, -22, 300, 21, TextAlign.MiddleLeft);
         InfoLine(n, "Text", 178, 20, 120, 21, TextAlign.MiddleRight);
         new Node("Demand", n).Place(270, 20, 44, 34).Add<Text>(t => Outlined(t, 28, TextAlign.MiddleCenter));
         InfoLine(n, "Price", 200, -22, 180, 24, TextAlign.MiddleRight);

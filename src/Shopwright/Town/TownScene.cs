@@ -182,7 +182,10 @@ public sealed partial class TownScene : ISceneContent
         panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.55f));
         Node window = new Node("window", panel).Stretch(0.03f, 0.12f, 0.97f, 0.86f);
         window.Add<Image>(i => i.Sprite = "Other/window");
-        Label(window, "TitleText", 28).Node.Stretch(0.02f, 0.93f, 0.98f, 1f);
+        // Clear of the close button in the window's corner; a long title shrinks to fit.
+        Text title = Label(window, "TitleText", 28);
+        title.BestFit = true;
+        title.Node.Stretch(0.13f, 0.93f, 0.87f, 1f);
         panel.SetActive(false);
         return panel;
     }
