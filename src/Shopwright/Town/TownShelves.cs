@@ -341,8 +341,8 @@ public sealed partial class TownController
 
     /// <summary>
     /// "To display": the slot takes the chosen count of the chosen item, and what it held goes back to the bag.
-    /// With the bag full, a slot's goods that have no row to go back to are refused, unless the chosen item's
-    /// whole count goes up and so frees its row.
+    /// With the bag full, a slot's goods that have no row to go back to are refused, unless the count is the most
+    /// allowed: then the chosen item's row empties and the slot's goods take its place.
     /// </summary>
     public void BtnSelectAccept()
     {
