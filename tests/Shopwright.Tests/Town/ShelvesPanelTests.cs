@@ -1,3 +1,5 @@
+using Shopwright.State;
+using Shopwright.Town;
 using static Shopwright.Tests.Town.ShelvesRig;
 
 namespace Shopwright.Tests.Town;
@@ -82,5 +84,24 @@ public class ShelvesPanelTests
         t.Click(Select + "/BtnYes");
         Assert.Empty(t.SavedKeys());
         Assert.Equal([101, 5], t.Record.ShelfList_No);
+    }
+
+    [Fact]
+    public void The_shelf_stays_shut_while_the_sales_for_the_time_away_are_told()
+    {
+        var rig = new ShopRig();
+        TownController shop = rig.Open(d =>
+        {
+            ShopRig.Stock(d, (101, 999), (102, 999));
+            d.LeaveDate = DataStorage.ToDateText(rig.Clock.UtcNow.AddHours(-3));
+        });
+        Assert.True(rig.Stage.RunUntil(() => rig.Stage.CanPress(rig.Stage.Require(Canvas + "/BtnItemShelf"), out _), 5));
+        Assert.False(shop.ShopState);
+        Assert.True(rig.Stage.Click(Canvas + "/BtnItemShelf"));
+        Assert.False(rig.Stage.Require(Canvas + "/ItemPanel").ActiveSelf);
+
+        Assert.True(rig.Stage.RunUntil(() => shop.ShopState, 5));
+        Assert.True(rig.Stage.Click(Canvas + "/BtnItemShelf"));
+        Assert.True(rig.Stage.Require(Canvas + "/ItemPanel").ActiveSelf);
     }
 }
