@@ -1,10 +1,45 @@
+using System.Globalization;
+
 namespace Shopwright.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Shopwright");
-        return args.Length >= 0 ? 0 : 1;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        string language = options.Language
+            ?? HostOptions.SystemLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable("LANG"));
+        string dataDir = Path.GetFullPath(options.DataDir ?? HostOptions.DefaultDataDir(
+            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+
+        try
+        {
+            using var host = new WindowHost(options, language, dataDir, Console.Out);
+            host.Run();
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidOperationException or InvalidDataException
+                                      or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+        {
+            Console.Error.WriteLine("Shopwright could not start: " + e.Message);
+            return 1;
+        }
+        return 0;
     }
 }
