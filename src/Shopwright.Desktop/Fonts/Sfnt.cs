@@ -20,15 +20,15 @@ internal sealed class Sfnt
         _data = data;
         _faceOffset = faceOffset;
         int numTables = U16(data, faceOffset + 4);
+        if (faceOffset + 12L + numTables * 16L > data.Length) throw new InvalidDataException("The table directory lies outside the file.");
         for (int i = 0; i < numTables; i++)
         {
             int rec = faceOffset + 12 + i * 16;
             string tag = Encoding.ASCII.GetString(data, rec, 4);
-            int offset = checked((int)U32(data, rec + 8));
-            int length = checked((int)U32(data, rec + 12));
-            if (offset < 0 || length < 0 || (long)offset + length > data.Length)
+            long offset = U32(data, rec + 8), length = U32(data, rec + 12);
+            if (offset + length > data.Length)
                 throw new InvalidDataException($"Table '{tag}' lies outside the file.");
-            _tables[tag] = (offset, length);
+            _tables[tag] = ((int)offset, (int)length);
         }
     }
 
@@ -194,9 +194,17 @@ internal sealed class Sfnt
                     (3, 1, 4) or (0, _, 4) => 1,
                     _ => -1,
                 };
-                if (score > bestScore) { best = sub; bestFormat = format; bestScore = score; }
+                if (score > bestScore && Whole(d, sub, format)) { best = sub; bestFormat = format; bestScore = score; }
             }
             return new CharMap(font, best, bestFormat);
+        }
+
+        // A sub-table whose arrays run past the end of the file is not used.
+        private static bool Whole(byte[] d, int sub, int format)
+        {
+            if (format == 12) return sub + 16L <= d.Length && sub + 16L + U32(d, sub + 12) * 12L <= d.Length;
+            if (format == 4) return sub + 14L <= d.Length && sub + 16L + U16(d, sub + 6) * 4L <= d.Length;
+            return false;
         }
 
         public int GlyphOf(int c)
