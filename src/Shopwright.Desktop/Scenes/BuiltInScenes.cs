@@ -163,6 +163,7 @@ internal sealed class EventProbe : Behaviour
         if (Stage?.BackPressed == true) Log.WriteLine("back");
     }
 
-    protected override void OnPause(bool paused) => Log.WriteLine("pause " + (paused ? "on" : "off"));
+    protected override void OnPause(bool paused) =>
+        Log.WriteLine("pause " + (paused ? "on" : "off") + " at frame " + (Stage?.FrameCount ?? 0).ToString(CultureInfo.InvariantCulture));
     protected override void OnFocus(bool focused) => Log.WriteLine("focus " + (focused ? "on" : "off"));
 }
