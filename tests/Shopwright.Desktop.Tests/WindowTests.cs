@@ -10,7 +10,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
 {
     private const int WindowWidth = 540, WindowHeight = 960;
     // Where the test scene puts its buttons, in canvas units.
-    private static readonly Vector2 PressButton = new(-170, 120), QuitButton = new(170, 120);
+    private static readonly Vector2 PressButton = new(-170, 120), QuitButton = new(170, 120), InputField = new(170, -400);
 
     private readonly string _shots = Directory.CreateTempSubdirectory("shopwright-shots-").FullName;
 
@@ -77,6 +77,17 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         display.Run("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         display.Run("xdotool", "keydown", "Escape", "sleep", "0.1", "keyup", "Escape");
         game.WaitFor("back");
+    }
+
+    [WindowFact]
+    public void Typed_text_goes_into_the_clicked_input_field_and_Enter_ends_the_edit()
+    {
+        using RunningGame game = Start();
+        Click(WindowId(), InputField);
+        // The field takes focus on the frame that sees the release; a player types no sooner than that.
+        display.Run("xdotool", "sleep", "0.2", "type", "--delay", "60", "Abc");
+        display.Run("xdotool", "key", "--delay", "60", "BackSpace", "Return");
+        Assert.Equal("typed 名前 NameAb", game.WaitFor("typed"));
     }
 
     [WindowFact]
