@@ -64,8 +64,10 @@ internal sealed class WindowHost : XnaGame
         Window.Title = Shopwright.Game.Name;
     }
 
-    /// <summary>Milliseconds of each whole frame (update, draw and present), for the figures.</summary>
-    public List<double> FrameTimes { get; } = [];
+    // Figures of the bench scene: milliseconds of each update, draw and whole frame.
+    private readonly List<double> _updateMs = [], _drawMs = [], _frameMs = [];
+    private readonly Stopwatch _watch = new();
+    private const int BenchWarmup = 30;
 
     public Stage? Stage => _stage;
 
@@ -111,6 +113,7 @@ internal sealed class WindowHost : XnaGame
         if (!_background)
         {
             ReadPointer(_stage);
+            _watch.Restart();
             try
             {
                 _stage.Step(Stage.FrameTime);
@@ -120,6 +123,7 @@ internal sealed class WindowHost : XnaGame
                 // One faulty frame of a screen must not take the whole game down with it.
                 _log.WriteLine("Error in frame " + _stage.FrameCount.ToString(CultureInfo.InvariantCulture) + ": " + e);
             }
+            if (_options.BenchNodes != null && _framesDrawn >= BenchWarmup) _updateMs.Add(_watch.Elapsed.TotalMilliseconds);
         }
         _sound?.Update();
         if (_stage.Device.QuitRequested) Exit();
@@ -204,19 +208,42 @@ internal sealed class WindowHost : XnaGame
     protected override void Draw(GameTime gameTime)
     {
         if (_stage == null || _renderer == null) return;
-        if (_frameClock.IsRunning) FrameTimes.Add(_frameClock.Elapsed.TotalMilliseconds);
+        bool bench = _options.BenchNodes != null;
+        bool measure = bench && _framesDrawn >= BenchWarmup;
+        if (measure && _frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
+        _frameClock.Restart();
+
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         _framesDrawn++;
         if (_options.Screenshot != null && _framesDrawn == _options.ShotFrame) SaveScreenshot(_options.Screenshot);
+        _watch.Restart();
         _renderer.Draw(_stage, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (bench)
+        {
+            // Reading one pixel waits for the software rasteriser, so the figure holds the whole drawing.
+            var pixel = new Microsoft.Xna.Framework.Color[1];
+            GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
+            if (measure) _drawMs.Add(_watch.Elapsed.TotalMilliseconds);
+        }
         if (_framesDrawn == 1)
         {
             double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             _log.WriteLine($"first frame {sinceStart.ToString("0", CultureInfo.InvariantCulture)} ms after start, {pp.BackBufferWidth}x{pp.BackBufferHeight}");
         }
         base.Draw(gameTime);
-        if (_options.Frames is { } frames && _framesDrawn >= frames) Exit();
-        _frameClock.Restart();
+        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        {
+            if (bench) ReportBench();
+            Exit();
+        }
+    }
+
+    private void ReportBench()
+    {
+        static string Median(List<double> xs) =>
+            xs.Count == 0 ? "0" : xs.Order().ElementAt(xs.Count / 2).ToString("0.000", CultureInfo.InvariantCulture);
+        _log.WriteLine($"bench nodes={_renderer!.NodesDrawn} calls={_renderer.DrawCalls} frames={_frameMs.Count} " +
+                       $"update={Median(_updateMs)} draw={Median(_drawMs)} frame={Median(_frameMs)}");
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Shopwright.Desktop.Rendering;
 
 /// <summary>
-/// Collects textured quads in window pixels and draws them in as few calls as the texture, sampler and clip
+/// Collects textured quads in window pixels and draws them in as few calls as the texture and clip
 /// changes allow. Every quad goes through an affine map, so rotated and scaled nodes draw exactly;
 /// glyph quads from the font system arrive through the same door.
 /// </summary>
@@ -24,7 +24,6 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private int _quads;
     private Texture2D? _texture;
-    private SamplerState _sampler = SamplerState.PointClamp;
     private XnaRect _clip;
 
     public QuadBatch(GraphicsDevice device)
@@ -37,12 +36,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
             _indices[i + 3] = (short)(v + 1); _indices[i + 4] = (short)(v + 3); _indices[i + 5] = (short)(v + 2);
         }
-        White = new Texture2D(device, 1, 1);
-        White.SetData([XnaColor.White]);
     }
 
     public GraphicsDevice GraphicsDevice => _device;
-    public Texture2D White { get; }
 
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -74,10 +70,10 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>A quad: the local rect (x0, y0)-(x1, y1) mapped by <paramref name="m"/>, texture coordinates u0..u1, v0..v1.</summary>
-    public void Quad(Texture2D texture, SamplerState sampler, Affine m, float x0, float y0, float x1, float y1,
+    public void Quad(Texture2D texture, Affine m, float x0, float y0, float x1, float y1,
         float u0, float v0, float u1, float v1, XnaColor color)
     {
-        Prepare(texture, sampler);
+        Prepare(texture);
         int at = _quads * 4;
         // Local y grows upwards; texture v grows downwards: the top edge (y1) takes v0.
         Put(at, m, x0, y1, u0, v0, color);
@@ -98,7 +94,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        Prepare(texture, SamplerState.LinearClamp);
+        Prepare(texture);
         int at = _quads * 4;
         Affine m = TextTransform;
         PutGlyph(at, m, topLeft);
@@ -115,11 +111,10 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _vertices[at] = v;
     }
 
-    private void Prepare(Texture2D texture, SamplerState sampler)
+    private void Prepare(Texture2D texture)
     {
-        if (_quads > 0 && (texture != _texture || sampler != _sampler || _quads == MaxQuads)) Flush();
+        if (_quads > 0 && (texture != _texture || _quads == MaxQuads)) Flush();
         _texture = texture;
-        _sampler = sampler;
     }
 
     public void Flush()
@@ -131,11 +126,11 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _device.RasterizerState = _scissored;
         _device.ScissorRectangle = _clip;
         _effect.Texture = _texture;
-        _device.SamplerStates[0] = _sampler;
         foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            _device.SamplerStates[0] = _sampler;
+            // Pixel art stays sharp; glyphs are drawn at their own pixel size, so nothing needs smoothing.
+            _device.SamplerStates[0] = SamplerState.PointClamp;
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
         }
         DrawCalls++;
@@ -146,6 +141,5 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         _effect.Dispose();
         _scissored.Dispose();
-        White.Dispose();
     }
 }

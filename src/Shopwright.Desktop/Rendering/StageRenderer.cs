@@ -19,14 +19,14 @@ internal sealed class StageRenderer : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
-    private readonly TextureCache _textures;
+    private readonly SpriteAtlas _atlas;
     private readonly TextRenderer _text;
 
     public StageRenderer(GraphicsDevice device, IArtSource art, FontSystem fonts)
     {
         _device = device;
         _batch = new QuadBatch(device);
-        _textures = new TextureCache(device, art);
+        _atlas = new SpriteAtlas(device, art, fonts);
         _text = new TextRenderer(fonts);
     }
 
@@ -47,7 +47,6 @@ internal sealed class StageRenderer : IDisposable
         foreach (Node root in stage.Roots.ToArray())
             DrawNode(root, canvas, canvasClip, now, stage);
         _batch.Flush();
-        _textures.EndFrame();
     }
 
     private void DrawNode(Node node, Affine parent, XnaRect clip, double now, Stage stage)
@@ -99,21 +98,25 @@ internal sealed class StageRenderer : IDisposable
     {
         Color color = image?.Color ?? Color.White;
         if (color.A <= 0.001f) return;
-        Texture2D? texture = null;
+        float aspect = 0;
+        SpriteRef? sprite = null;
         if (animator is { Controller: { } controller })
         {
             string? trigger = animator.ActiveTrigger(now);
             double t = trigger != null ? now - animator.TriggerTime : now * animator.Speed;
-            Pixmap? frame = _textures.Art.FigureFrame(controller, animator.Direction, trigger, animator.Walking, t);
-            if (frame != null) texture = _textures.Frame(frame);
+            Pixmap? frame = _atlas.Art.FigureFrame(controller, animator.Direction, trigger, animator.Walking, t);
+            if (frame != null) { sprite = _atlas.Frame(frame); aspect = frame.Width / (float)Math.Max(1, frame.Height); }
         }
-        if (texture == null && image?.Sprite is { } sprite) texture = _textures.Picture(sprite, image.SubSprite);
-        if (texture == null && image == null) return;
+        if (sprite == null && image?.Sprite is { } path)
+        {
+            sprite = _atlas.Picture(path, image.SubSprite);
+            if (sprite is { } s) aspect = (s.U1 - s.U0) * s.Texture.Width / Math.Max(1e-6f, (s.V1 - s.V0) * s.Texture.Height);
+        }
+        if (sprite == null && image == null) return;
 
         float x0 = r.X, y0 = r.Y, x1 = r.XMax, y1 = r.YMax;
-        if (texture != null && image is { PreserveAspect: true } && texture.Width > 0 && texture.Height > 0)
+        if (sprite != null && image is { PreserveAspect: true } && aspect > 0)
         {
-            float aspect = texture.Width / (float)texture.Height;
             if (r.Width / MathF.Max(r.Height, 1e-6f) > aspect)
             {
                 float w = r.Height * aspect;
@@ -127,14 +130,18 @@ internal sealed class StageRenderer : IDisposable
         }
         float fill = Math.Clamp(image?.Fill ?? 1, 0, 1);
         if (fill <= 0) return;
-        float u0 = 0, u1 = fill;
+        SpriteRef sp = sprite ?? _atlas.White;
+        float t0 = 0, t1 = fill;
         x1 = x0 + (x1 - x0) * fill;
-        if (image is { FlipX: true }) (u0, u1) = (1 - u0, 1 - u1);
-        _batch.Quad(texture ?? _batch.White, SamplerState.PointClamp, m, x0, y0, x1, y1, u0, 0, u1, 1, TextRenderer.Premultiply(color));
+        if (image is { FlipX: true }) (t0, t1) = (1 - t0, 1 - t1);
+        _batch.Quad(sp.Texture, m, x0, y0, x1, y1, sp.U(t0), sp.V0, sp.U(t1), sp.V1, TextRenderer.Premultiply(color));
     }
 
-    private void Flat(Affine m, float x0, float y0, float x1, float y1, Color c) =>
-        _batch.Quad(_batch.White, SamplerState.PointClamp, m, x0, y0, x1, y1, 0, 0, 1, 1, TextRenderer.Premultiply(c));
+    private void Flat(Affine m, float x0, float y0, float x1, float y1, Color c)
+    {
+        SpriteRef w = _atlas.White;
+        _batch.Quad(w.Texture, m, x0, y0, x1, y1, w.U0, w.V0, w.U1, w.V1, TextRenderer.Premultiply(c));
+    }
 
     private void DrawSlider(Slider s, Affine m, Rect r)
     {
@@ -197,6 +204,6 @@ internal sealed class StageRenderer : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
-        _textures.Dispose();
+        _atlas.Dispose();
     }
 }
