@@ -109,7 +109,12 @@ internal sealed class WindowHost : XnaGame
     protected override void Update(GameTime gameTime)
     {
         if (_stage == null) return;
-        if (_signalled && !_stage.Device.QuitRequested) _stage.Device.Quit();
+        // A termination signal closes the window as the player would.
+        if (_signalled)
+        {
+            Exit();
+            return;
+        }
         if (!_background)
         {
             ReadPointer(_stage);
@@ -182,6 +187,7 @@ internal sealed class WindowHost : XnaGame
         _graphics.PreferredBackBufferHeight = client.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        _log.WriteLine($"size {client.Width}x{client.Height}");
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
@@ -270,11 +276,20 @@ internal sealed class WindowHost : XnaGame
         base.OnExiting(sender, args);
     }
 
-    /// <summary>Quitting in order: the game hears of it first (it writes its backup), then the stores are flushed and closed.</summary>
+    /// <summary>
+    /// Quitting in order: the game first goes to the background as a phone app would (the shop writes its
+    /// pause stamp), then hears of the quit (it writes its backup); only then are the stores flushed and closed.
+    /// </summary>
     private void Shutdown()
     {
         if (_shutDown) return;
         _shutDown = true;
+        if (_stage != null && !_background)
+        {
+            _background = true;
+            _stage.SetPaused(true);
+            _stage.SetFocus(false);
+        }
         if (_stage is { Device.QuitRequested: false }) _stage.Device.Quit();
         _stores?.Close();
         _sound?.Dispose();

@@ -26,16 +26,16 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         display.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Shopwright$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>The window-relative pixel of a canvas point.</summary>
-    private static (int X, int Y) At(Vector2 canvas)
+    private static (int X, int Y) At(Vector2 canvas, int width = WindowWidth, int height = WindowHeight)
     {
-        Vector2 p = new Letterbox(WindowWidth, WindowHeight).ToWindow(canvas);
+        Vector2 p = new Letterbox(width, height).ToWindow(canvas);
         return ((int)p.X, (int)p.Y);
     }
 
     /// <summary>A press held for a tenth of a second: the window reads the mouse once a frame.</summary>
-    private void Click(string window, Vector2 canvas)
+    private void Click(string window, Vector2 canvas, int width = WindowWidth, int height = WindowHeight)
     {
-        var (x, y) = At(canvas);
+        var (x, y) = At(canvas, width, height);
         display.Run("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
             "mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
@@ -66,6 +66,18 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         Assert.True(before.Near(left + bx - 100, top + by - 30, 200, 60, (0xED, 0x8C, 0x33)) > 1000, "the orange button is on screen");
         Assert.True(after.Differences(before, left + bx - 100, top + by - 30, 200, 60) > 100, "the caption changed");
         Assert.True(after.Colours(left, top, WindowWidth, WindowHeight) > 200, "the window shows texts and pictures, not a blank");
+    }
+
+    [WindowFact]
+    public void After_a_resize_a_click_still_lands_on_the_letterboxed_canvas()
+    {
+        using RunningGame game = Start();
+        string window = WindowId();
+        display.Run("xdotool", "windowsize", "--sync", window, "700", "500");
+        Assert.Equal("size 700x500", game.WaitFor("size"));
+
+        Click(window, PressButton, 700, 500);
+        Assert.Equal("clicked 1", game.WaitFor("clicked"));
     }
 
     [WindowFact]
@@ -105,6 +117,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     {
         using RunningGame game = Start();
         display.Run("kill", "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
+        game.WaitFor("pause on"); // the game goes to the background before it hears of the quit
         game.WaitFor("quitting");
         game.WaitFor("closed");
         Assert.Equal(0, game.WaitForExit());
