@@ -55,6 +55,10 @@ internal sealed class SoundPlayer : IAudioSink, IDisposable
         return e;
     }
 
+    /// <summary>The state of a source's voice, for tests; null when it has none.</summary>
+    internal (SoundState State, float Volume, bool Looped)? VoiceOf(AudioSource source) =>
+        _voices.TryGetValue(source, out Voice? v) ? (v.Instance.State, v.Instance.Volume, v.Instance.IsLooped) : null;
+
     public void Started(AudioSource source)
     {
         if (source.Clip is not { } clip) return;
