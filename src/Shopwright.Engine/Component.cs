@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Shopwright.Engine;
 
@@ -35,12 +37,19 @@ public abstract class Component
 /// </summary>
 public abstract class Behaviour : Component
 {
+    private static readonly Predicate<Routine> IsDone = r => r.Done;
+
     private List<Routine> _routines = [];
     private List<DelayedCall> _delayed = [];
     private bool _created;
+    private bool _stepping;
 
     internal bool Started { get; set; }
     internal bool Destroyed { get; private set; }
+    internal bool Created => _created;
+
+    /// <summary>On the stage's list of behaviours with delayed calls.</summary>
+    internal bool ListedForDelayed { get; set; }
 
     /// <summary>The time of the stage the behaviour is on, or 0 while detached.</summary>
     protected double Time => Stage?.Time ?? 0;
@@ -55,7 +64,7 @@ public abstract class Behaviour : Component
 
     internal void RunCreate()
     {
-        if (_created) return;
+        if (_created || Destroyed) return;
         _created = true;
         OnCreate();
     }
@@ -69,7 +78,7 @@ public abstract class Behaviour : Component
     {
         if (Destroyed) return;
         Destroyed = true;
-        _routines.Clear();
+        StopAllRoutines();
         _delayed.Clear();
         OnDestroy();
     }
@@ -80,20 +89,25 @@ public abstract class Behaviour : Component
         _routines = [];
         _delayed = [];
         _created = false;
+        _stepping = false;
         Started = false;
         Destroyed = false;
+        ListedForDelayed = false;
     }
 
     // ---- timed routines ----
 
-    /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts a routine; it runs at once up to its first wait. On a hidden or destroyed object it does not
+    /// run at all (the returned routine is already done).
+    /// </summary>
     public Routine StartRoutine(IEnumerator body)
     {
         var r = new Routine(body);
-        if (Destroyed) { r.Stop(); return r; }
+        if (Destroyed || !Node.ActiveInHierarchy) { r.Stop(); return r; }
         _routines.Add(r);
         r.Advance(Time);
-        if (r.Done) _routines.Remove(r);
+        if (r.Done && !_stepping) _routines.Remove(r);
         return r;
     }
 
@@ -101,44 +115,78 @@ public abstract class Behaviour : Component
     {
         if (routine == null) return;
         routine.Stop();
-        _routines.Remove(routine);
+        // While the routines are being stepped the list is tidied afterwards, so that none is skipped.
+        if (!_stepping) _routines.Remove(routine);
     }
 
     public void StopAllRoutines()
     {
+        if (_routines.Count == 0) return;
         foreach (Routine r in _routines) r.Stop();
-        _routines.Clear();
+        if (!_stepping) _routines.Clear();
     }
 
-    public int RunningRoutines => _routines.Count;
+    public int RunningRoutines
+    {
+        get
+        {
+            int n = 0;
+            foreach (Routine r in _routines)
+                if (!r.Done) n++;
+            return n;
+        }
+    }
 
     internal void StepRoutines(double now)
     {
         if (_routines.Count == 0) return;
         // Routines of an object that was hidden stop, as they would on the phone.
         if (!Node.ActiveInHierarchy) { StopAllRoutines(); return; }
-        foreach (Routine r in _routines.ToArray())
+        _stepping = true;
+        try
         {
-            if (Destroyed || !Node.ActiveInHierarchy) break;
-            if (r.Done) continue;
-            r.Advance(now);
+            // Routines started during this step ran their first stretch already and wait for the next frame.
+            int count = _routines.Count;
+            for (int i = 0; i < count && i < _routines.Count; i++)
+            {
+                if (Destroyed || !Node.ActiveInHierarchy) break;
+                Routine r = _routines[i];
+                if (!r.Done) r.Advance(now);
+            }
         }
-        _routines.RemoveAll(r => r.Done);
+        finally
+        {
+            _stepping = false;
+        }
+        _routines.RemoveAll(IsDone);
     }
 
     // ---- delayed calls ----
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/>, under a name for cancelling.</summary>
-    public void Invoke(string name, Action action, float seconds) =>
+    /// <summary>
+    /// Calls <paramref name="action"/> once after <paramref name="seconds"/>, under a name for cancelling.
+    /// The call comes while the object is hidden too; it dies with the behaviour.
+    /// </summary>
+    public void Invoke(string name, Action action, float seconds)
+    {
+        if (Destroyed) return;
         _delayed.Add(new DelayedCall(name, action, Time + seconds));
+        Stage?.ListForDelayed(this);
+    }
 
     public void CancelInvoke(string name) => _delayed.RemoveAll(d => d.Name == name);
     public void CancelInvoke() => _delayed.Clear();
     public bool IsInvoking(string name) => _delayed.Exists(d => d.Name == name);
 
+    internal bool HasDelayed => _delayed.Count > 0;
+
     internal void StepDelayed(double now)
     {
         if (_delayed.Count == 0) return;
+        bool due = false;
+        foreach (DelayedCall d in _delayed)
+            if (now + Wait.Epsilon >= d.Due) { due = true; break; }
+        if (!due) return;
         foreach (DelayedCall d in _delayed.ToArray())
         {
             if (Destroyed) return;
@@ -181,7 +229,10 @@ public sealed class Routine
         while (_stack.Count > 0)
         {
             IEnumerator top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The stretch just run may have stopped this routine (its object hidden or destroyed).
+            if (Done) return;
+            if (!more)
             {
                 _stack.Pop();
                 continue;
@@ -189,6 +240,7 @@ public sealed class Routine
             switch (top.Current)
             {
                 case Wait w:
+                    // A wait ends on the first frame at which its time has passed; even a zero wait lasts a frame.
                     _resumeAt = now + Math.Max(w.Seconds_, Wait.Epsilon * 2);
                     return;
                 case IEnumerator inner:
@@ -210,4 +262,61 @@ public sealed class Routine
     {
         while (!other.Done) yield return null;
     }
+}
+
+/// <summary>
+/// After a subtree is copied, the game's components of the copy point into the copy where the original
+/// pointed into the original, and own their arrays and lists, as a copy made from a template should.
+/// </summary>
+internal static class CloneFields
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
+
+    public static void Remap(Component copy, Dictionary<object, object> map)
+    {
+        foreach (FieldInfo f in FieldsOf(copy.GetType()))
+        {
+            object? value = f.GetValue(copy);
+            if (value == null) continue;
+            if (value is Node or Component)
+            {
+                if (map.TryGetValue(value, out object? mapped)) f.SetValue(copy, mapped);
+            }
+            else if (value is Array array)
+            {
+                var clone = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                    for (int i = 0; i < clone.Length; i++)
+                        if (clone.GetValue(i) is { } e && map.TryGetValue(e, out object? m)) clone.SetValue(m, i);
+                f.SetValue(copy, clone);
+            }
+            else if (value is IList list && value.GetType().IsGenericType
+                     && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
+            {
+                var clone = (IList)Activator.CreateInstance(value.GetType(), list)!;
+                for (int i = 0; i < clone.Count; i++)
+                    if (clone[i] is Node or Component && map.TryGetValue(clone[i]!, out object? m)) clone[i] = m;
+                f.SetValue(copy, clone);
+            }
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => Cache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        Assembly engine = typeof(Component).Assembly;
+        // The engine's own components tidy their state themselves (AfterClone).
+        for (Type? k = t; k != null && k.Assembly != engine; k = k.BaseType)
+        {
+            foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                Type ft = f.FieldType;
+                bool wanted = typeof(Node).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft)
+                    || ft.IsArray || (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>))
+                    || ft == typeof(object) || ft == typeof(IList) || ft.IsInterface;
+                if (wanted) fields.Add(f);
+            }
+        }
+        return [.. fields];
+    });
 }

@@ -11,6 +11,8 @@ public sealed class Node
     /// <summary>The canvas every root is laid out in: 720 x 1280 units, origin at its centre, y up.</summary>
     public static readonly Vector2 CanvasSize = new(720, 1280);
 
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
     private Node? _parent;
@@ -29,7 +31,15 @@ public sealed class Node
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The stage this node's tree belongs to; null while the tree is detached (a template being built).</summary>
-    public Stage? Stage => _parent != null ? _parent.Stage : _stage;
+    public Stage? Stage
+    {
+        get
+        {
+            Node n = this;
+            while (n._parent != null) n = n._parent;
+            return n._stage;
+        }
+    }
 
     internal void AttachRoot(Stage? stage) => _stage = stage;
 
@@ -38,13 +48,43 @@ public sealed class Node
 
     // ---- activity ----
     public bool ActiveSelf { get; private set; } = true;
-    public bool ActiveInHierarchy => !IsDestroyed && ActiveSelf && (_parent == null || _parent.ActiveInHierarchy);
-    public void SetActive(bool active) => ActiveSelf = active;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (Node? n = this; n != null; n = n._parent)
+                if (n.IsDestroyed || !n.ActiveSelf) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        bool was = ActiveInHierarchy;
+        ActiveSelf = active;
+        // Hiding an object ends its routines at once, as it would on the phone.
+        if (was && !active) StopRoutinesBelow(this);
+    }
+
+    private static void StopRoutinesBelow(Node n)
+    {
+        foreach (Component c in n._components)
+            if (c is Behaviour b) b.StopAllRoutines();
+        foreach (Node child in n._children)
+            if (child.ActiveSelf) StopRoutinesBelow(child);
+    }
+
+    /// <summary>
+    /// Drawn and hit after everything else on the stage, over later siblings and outside any mask
+    /// (an opened drop-down list). Renderers walk <see cref="Stage.AllNodes"/>, which honours it.
+    /// </summary>
+    public bool DrawOnTop { get; set; }
 
     // ---- layout ----
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get; set; } = Half;
+    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 Pivot { get; set; } = Half;
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
     public Vector2 AnchoredPosition { get; set; }
     /// <summary>Size beyond the anchors' span (the whole size when both anchors coincide).</summary>
@@ -66,47 +106,43 @@ public sealed class Node
     /// <summary>Places the rect at a fixed size and position about the parent's centre.</summary>
     public Node Place(float x, float y, float width, float height)
     {
-        AnchorMin = AnchorMax = new(0.5f, 0.5f);
+        AnchorMin = AnchorMax = Half;
         AnchoredPosition = new(x, y);
         SizeDelta = new(width, height);
         return this;
     }
 
     public Vector2 ParentSize => _parent?.Size ?? CanvasSize;
-    private Vector2 ParentPivot => _parent?.Pivot ?? new Vector2(0.5f, 0.5f);
+    private Vector2 ParentPivot => _parent?.Pivot ?? Half;
 
     public Vector2 Size
     {
-        get => (AnchorMax - AnchorMin) * ParentSize + SizeDelta;
+        get => SizeIn(ParentSize);
         set => SizeDelta = value - (AnchorMax - AnchorMin) * ParentSize;
     }
 
-    private Vector2 AnchorReference
-    {
-        get
-        {
-            Vector2 ps = ParentSize;
-            Vector2 parentMin = -ParentPivot * ps;
-            return parentMin + ps * Vector2.Lerp(AnchorMin, AnchorMax, 0) + ps * (AnchorMax - AnchorMin) * Pivot;
-        }
-    }
+    internal Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+
+    // The point of the parent's rect that the anchors and this pivot name, in the parent's space
+    // (whose origin is the parent's pivot).
+    private Vector2 AnchorReference(Vector2 parentSize, Vector2 parentPivot) =>
+        parentSize * (Vector2.Lerp(AnchorMin, AnchorMax, 0) + (AnchorMax - AnchorMin) * Pivot - parentPivot);
 
     /// <summary>The pivot's position in the parent's space, whose origin is the parent's pivot.</summary>
     public Vector2 LocalPosition
     {
-        get => AnchorReference + AnchoredPosition;
-        set => AnchoredPosition = value - AnchorReference;
+        get => AnchorReference(ParentSize, ParentPivot) + AnchoredPosition;
+        set => AnchoredPosition = value - AnchorReference(ParentSize, ParentPivot);
     }
 
     /// <summary>The rect in its own space (origin at the pivot, unrotated, unscaled).</summary>
-    public Rect LocalRect
-    {
-        get
-        {
-            Vector2 s = Size;
-            return new Rect(-Pivot.X * s.X, -Pivot.Y * s.Y, s.X, s.Y);
-        }
-    }
+    public Rect LocalRect => RectOf(Size);
+
+    internal Rect RectOf(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+
+    /// <summary>From this node's own space to its parent's, given the parent's size and pivot.</summary>
+    internal Affine LocalTransform(Vector2 parentSize, Vector2 parentPivot) =>
+        Affine.Trs(AnchorReference(parentSize, parentPivot) + AnchoredPosition, Rotation, Scale);
 
     /// <summary>From this node's own space to canvas space.</summary>
     public Affine WorldTransform
@@ -137,14 +173,41 @@ public sealed class Node
         WorldTransform.TryInvert(out Affine inv) && LocalRect.Contains(inv.Apply(canvasPoint));
 
     // ---- tree ----
+
+    /// <summary>
+    /// Moves the node under <paramref name="parent"/>, keeping its local layout; null makes it a root of
+    /// its stage. A tree that joins a stage gets its creation steps now.
+    /// </summary>
     public void SetParent(Node? parent)
     {
+        if (IsDestroyed) return;
         if (parent == this || (parent != null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"'{Name}' cannot be parented under itself.");
+        if (parent == _parent) return;
+
+        Stage? before = Stage;
+        if (_parent == null && _stage != null)
+        {
+            _stage.ForgetRoot(this);
+            Persistent = false;
+        }
         _parent?._children.Remove(this);
         _parent = parent;
-        parent?._children.Add(this);
         _stage = null;
+        if (parent != null) parent._children.Add(this);
+        else before?.AdoptRoot(this);
+
+        if (before == null && Stage != null) CreatePending();
+    }
+
+    /// <summary>Runs the creation step of behaviours that were added while their tree was off the stage.</summary>
+    internal void CreatePending()
+    {
+        // Copy first: a creation step may add components or children.
+        foreach (Component c in _components.ToArray())
+            if (c is Behaviour b) b.RunCreate();
+        foreach (Node child in _children.ToArray())
+            if (!child.IsDestroyed) child.CreatePending();
     }
 
     public bool IsDescendantOf(Node other)
@@ -156,10 +219,10 @@ public sealed class Node
 
     public int SiblingIndex
     {
-        get => _parent?._children.IndexOf(this) ?? Stage?.RootIndex(this) ?? 0;
+        get => _parent?._children.IndexOf(this) ?? _stage?.RootIndex(this) ?? 0;
         set
         {
-            if (_parent == null) { Stage?.SetRootIndex(this, value); return; }
+            if (_parent == null) { _stage?.SetRootIndex(this, value); return; }
             var list = _parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
@@ -176,11 +239,14 @@ public sealed class Node
     public Node? Find(string path)
     {
         Node? current = this;
-        foreach (string part in path.Split('/'))
+        int start = 0;
+        while (current != null && start <= path.Length)
         {
-            if (part.Length == 0) continue;
-            current = current.Child(part);
-            if (current == null) return null;
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            if (end > start) current = current.Child(path.AsSpan(start, end - start));
+            if (slash < 0) break;
+            start = slash + 1;
         }
         return current;
     }
@@ -189,10 +255,12 @@ public sealed class Node
     public Node Require(string path) =>
         Find(path) ?? throw new InvalidOperationException($"'{Path}' has no '{path}'.");
 
-    public Node? Child(string name)
+    public Node? Child(string name) => Child(name.AsSpan());
+
+    private Node? Child(ReadOnlySpan<char> name)
     {
         foreach (Node c in _children)
-            if (c.Name == name) return c;
+            if (name.SequenceEqual(c.Name)) return c;
         return null;
     }
 
@@ -201,54 +269,78 @@ public sealed class Node
     /// <summary>This node and every descendant, depth first in sibling order.</summary>
     public IEnumerable<Node> SelfAndDescendants()
     {
-        yield return this;
-        for (int i = 0; i < _children.Count; i++)
-            foreach (Node n in _children[i].SelfAndDescendants())
-                yield return n;
+        var list = new List<Node>();
+        CollectSubtree(list);
+        return list;
+    }
+
+    internal void CollectSubtree(List<Node> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < _children.Count; i++) _children[i].CollectSubtree(into);
     }
 
     /// <summary>Removes the node and its subtree at once; its behaviours get their destroy step and routines die.</summary>
     public void Destroy()
     {
         if (IsDestroyed) return;
-        var all = SelfAndDescendants().ToList();
+        Stage? stage = Stage;
+        var all = new List<Node>();
+        CollectSubtree(all);
         _parent?._children.Remove(this);
-        Stage?.ForgetRoot(this);
+        if (_parent == null) _stage?.ForgetRoot(this);
         _parent = null;
+        // The dead tree still knows its stage, so destroy steps can read the time or stop their sounds.
+        _stage = stage;
+        foreach (Node n in all) n.IsDestroyed = true;
+        if (stage?.FocusedInput is { } focused && focused.Node.IsDestroyed) stage.FocusedInput = null;
         foreach (Node n in all)
         {
-            n.IsDestroyed = true;
-            foreach (Component c in n._components)
+            foreach (Component c in n._components.ToArray())
+            {
                 if (c is Behaviour b) b.RunDestroy();
+                else if (c is AudioSource a && (a.IsPlaying || a.IsPaused)) a.Stop();
+            }
         }
     }
 
-    /// <summary>Copies the whole subtree under <paramref name="parent"/> with its local layout kept.</summary>
+    /// <summary>
+    /// Copies the whole subtree under <paramref name="parent"/> with its local layout kept; null makes the copy
+    /// a root of this node's stage. References that a component of the subtree holds to nodes and components
+    /// inside it point into the copy; arrays and lists it holds are copied.
+    /// </summary>
     public Node Clone(Node? parent, string? name = null)
     {
-        Node copy = CloneTree(parent);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        Node copy = CloneTree(parent, map);
         if (name != null) copy.Name = name;
-        foreach (Node n in copy.SelfAndDescendants())
-            foreach (Component c in n._components.ToList())
-                if (c is Behaviour b) b.RunCreate();
+        foreach (KeyValuePair<object, object> pair in map)
+            if (pair.Value is Component c) CloneFields.Remap(c, map);
+        if (parent == null) Stage?.AdoptRoot(copy);
+        if (copy.Stage != null) copy.CreatePending();
         return copy;
     }
 
-    private Node CloneTree(Node? parent)
+    private Node CloneTree(Node? parent, Dictionary<object, object> map)
     {
-        var copy = new Node(Name, parent)
+        var copy = new Node(Name)
         {
             ActiveSelf = ActiveSelf,
+            DrawOnTop = DrawOnTop,
             AnchorMin = AnchorMin, AnchorMax = AnchorMax, Pivot = Pivot,
             AnchoredPosition = AnchoredPosition, SizeDelta = SizeDelta,
             Rotation = Rotation, Scale = Scale,
         };
+        // Joined to the parent only once complete, so that nothing is created half-built.
+        if (parent != null) { copy._parent = parent; parent._children.Add(copy); }
+        map[this] = copy;
         foreach (Component c in _components)
         {
             Component cc = c.CloneFor(copy);
             copy._components.Add(cc);
+            map[c] = cc;
         }
-        foreach (Node child in _children) child.CloneTree(copy);
+        foreach (Node child in _children) child.CloneTree(copy, map);
         return copy;
     }
 
@@ -258,7 +350,7 @@ public sealed class Node
         var c = new T();
         c.Attach(this);
         _components.Add(c);
-        if (c is Behaviour b) b.RunCreate();
+        if (c is Behaviour b && Stage != null) b.RunCreate();
         return c;
     }
 
@@ -269,7 +361,7 @@ public sealed class Node
         c.Attach(this);
         setup(c);
         _components.Add(c);
-        if (c is Behaviour b) b.RunCreate();
+        if (c is Behaviour b && Stage != null) b.RunCreate();
         return c;
     }
 

@@ -8,6 +8,9 @@ public static class RichText
 {
     public readonly record struct Run(string Text, Color? Color);
 
+    private const string Open = "<color=";
+    private const string Close = "</color>";
+
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = new(1, 1, 1), ["black"] = new(0, 0, 0), ["red"] = new(1, 0, 0),
@@ -23,13 +26,57 @@ public static class RichText
         return Named.TryGetValue(spec, out color);
     }
 
-    /// <summary>Splits a text into runs of one colour each (null = the text's own colour).</summary>
+    /// <summary>Splits a text into runs of one colour each (null = the text's own colour); the innermost tag wins.</summary>
     public static List<Run> Parse(string text)
     {
         var runs = new List<Run>();
+        if (string.IsNullOrEmpty(text)) return runs;
+        if (!text.Contains('<', StringComparison.Ordinal))
+        {
+            runs.Add(new Run(text, null));
+            return runs;
+        }
+
+        // First pass: pair each valid opening tag with the closing tag that ends it. What stays unpaired
+        // (an unknown colour, an opening tag never closed, a stray closing tag) is plain text.
+        var tags = new List<Tag>();
+        var open = new Stack<int>();
+        for (int i = text.IndexOf('<', StringComparison.Ordinal); i >= 0; i = text.IndexOf('<', i + 1))
+        {
+            if (text.AsSpan(i).StartsWith(Close, StringComparison.OrdinalIgnoreCase))
+            {
+                if (open.Count > 0)
+                {
+                    Tag o = tags[open.Pop()];
+                    o.Paired = true;
+                    tags.Add(new Tag(i, i + Close.Length, null) { Paired = true });
+                }
+                continue;
+            }
+            if (!text.AsSpan(i).StartsWith(Open, StringComparison.OrdinalIgnoreCase)) continue;
+            int end = text.IndexOf('>', i + Open.Length);
+            if (end < 0) break;
+            string spec = text[(i + Open.Length)..end].Trim().Trim('"', '\'').Trim();
+            if (!TryColor(spec, out Color c)) continue;
+            open.Push(tags.Count);
+            tags.Add(new Tag(i, end + 1, c));
+        }
+
+        // Second pass: the text between the paired tags, each run in the colour of the innermost open tag.
         var stack = new Stack<Color>();
         var plain = new System.Text.StringBuilder();
-        int i = 0;
+        int at = 0;
+        foreach (Tag t in tags)
+        {
+            if (!t.Paired) continue;
+            plain.Append(text, at, t.Start - at);
+            Flush();
+            if (t.Color is { } color) stack.Push(color); else stack.Pop();
+            at = t.End;
+        }
+        plain.Append(text, at, text.Length - at);
+        Flush();
+        return runs;
 
         void Flush()
         {
@@ -37,60 +84,17 @@ public static class RichText
             runs.Add(new Run(plain.ToString(), stack.Count > 0 ? stack.Peek() : null));
             plain.Clear();
         }
-
-        while (i < text.Length)
-        {
-            if (text[i] == '<')
-            {
-                if (text.AsSpan(i).StartsWith("</color>", StringComparison.OrdinalIgnoreCase) && stack.Count > 0)
-                {
-                    Flush();
-                    stack.Pop();
-                    i += "</color>".Length;
-                    continue;
-                }
-                if (text.AsSpan(i).StartsWith("<color=", StringComparison.OrdinalIgnoreCase))
-                {
-                    int end = text.IndexOf('>', i);
-                    if (end > 0)
-                    {
-                        string spec = text[(i + 7)..end].Trim('"', '\'', ' ');
-                        if (TryColor(spec, out Color c) && HasClose(text, end + 1, stack.Count + 1))
-                        {
-                            Flush();
-                            stack.Push(c);
-                            i = end + 1;
-                            continue;
-                        }
-                    }
-                }
-            }
-            plain.Append(text[i]);
-            i++;
-        }
-        Flush();
-        return runs;
     }
 
     /// <summary>The text as shown, without its tags.</summary>
     public static string Strip(string text) => string.Concat(Parse(text).Select(r => r.Text));
 
-    // An opening tag counts only when a closing tag for it follows; otherwise it is plain text.
-    private static bool HasClose(string text, int from, int depth)
+    private sealed class Tag(int start, int end, Color? color)
     {
-        int open = depth, i = from;
-        while (i < text.Length)
-        {
-            int lt = text.IndexOf('<', i);
-            if (lt < 0) return false;
-            if (text.AsSpan(lt).StartsWith("</color>", StringComparison.OrdinalIgnoreCase))
-            {
-                if (--open < depth) return true;
-                i = lt + 8;
-            }
-            else if (text.AsSpan(lt).StartsWith("<color=", StringComparison.OrdinalIgnoreCase)) { open++; i = lt + 7; }
-            else i = lt + 1;
-        }
-        return false;
+        public int Start { get; } = start;
+        public int End { get; } = end;
+        /// <summary>The colour of an opening tag; null for a closing one.</summary>
+        public Color? Color { get; } = color;
+        public bool Paired { get; set; }
     }
 }

@@ -33,8 +33,12 @@ public sealed class Stage
     private readonly Dictionary<string, Node> _templateCache = new(StringComparer.Ordinal);
     private readonly List<Node> _roots = [];
     private readonly List<Behaviour> _frameList = [];
+    private readonly List<Behaviour> _delayedList = [];
+    private readonly List<ScrollView> _scrollViews = [];
+    private readonly List<Node> _onTop = [];
     private string? _pendingScene;
     private Node? _pressed;
+    private Vector2 _downAt;
     private bool _backPending;
 
     public Stage(Device device) => Device = device;
@@ -110,6 +114,7 @@ public sealed class Stage
         foreach (Node root in _roots.Where(r => !r.Persistent).ToList()) root.Destroy();
         _roots.RemoveAll(r => r.IsDestroyed);
         _pressed = null;
+        if (FocusedInput is { } f && f.Node.IsDestroyed) FocusedInput = null;
         var scene = new Scene(this, name);
         Scene = scene;
         build(scene);
@@ -124,12 +129,20 @@ public sealed class Stage
         return LoadSceneNow(name);
     }
 
+    /// <summary>A new root of the current scene; it spans the whole canvas until the scene lays it out otherwise.</summary>
     internal Node AddRoot(string name)
     {
-        var n = new Node(name);
+        var n = new Node(name).Stretch();
+        AdoptRoot(n);
+        return n;
+    }
+
+    /// <summary>Makes a parentless node a root of this stage, on top of the others.</summary>
+    internal void AdoptRoot(Node n)
+    {
+        if (n.Parent != null || _roots.Contains(n)) return;
         n.AttachRoot(this);
         _roots.Add(n);
-        return n;
     }
 
     /// <summary>Keeps a root across scene loads.</summary>
@@ -154,6 +167,7 @@ public sealed class Stage
     /// <summary>Finds by an absolute path whose first part is a root's name ("Main Camera/Canvas/StatePanel").</summary>
     public Node? Find(string path)
     {
+        if (path.StartsWith('/')) path = path.TrimStart('/');
         int slash = path.IndexOf('/', StringComparison.Ordinal);
         string rootName = slash < 0 ? path : path[..slash];
         foreach (Node r in _roots)
@@ -167,8 +181,26 @@ public sealed class Stage
 
     public Node Require(string path) => Find(path) ?? throw new InvalidOperationException($"No '{path}' in scene '{Scene?.Name}'.");
 
-    /// <summary>Every node of every root in drawing order.</summary>
-    public IEnumerable<Node> AllNodes() => _roots.ToList().SelectMany(r => r.SelfAndDescendants());
+    /// <summary>
+    /// Every node of every root in drawing order: roots in order, each subtree depth first in sibling order,
+    /// then the subtrees marked <see cref="Node.DrawOnTop"/>, in the order met.
+    /// </summary>
+    public IEnumerable<Node> AllNodes()
+    {
+        var list = new List<Node>();
+        var onTop = new List<Node>();
+        foreach (Node r in _roots) CollectDrawn(r, list, onTop, allowOnTop: true);
+        for (int i = 0; i < onTop.Count; i++) CollectDrawn(onTop[i], list, onTop, allowOnTop: false);
+        return list;
+    }
+
+    private static void CollectDrawn(Node n, List<Node> into, List<Node> onTop, bool allowOnTop)
+    {
+        if (allowOnTop && n.DrawOnTop) { onTop.Add(n); return; }
+        into.Add(n);
+        IReadOnlyList<Node> children = n.Children;
+        for (int i = 0; i < children.Count; i++) CollectDrawn(children[i], into, onTop, allowOnTop: true);
+    }
 
     // ---- the frame ----
 
@@ -182,26 +214,76 @@ public sealed class Stage
         _backPending = false;
 
         _frameList.Clear();
-        foreach (Node root in _roots.ToArray()) Collect(root);
+        _scrollViews.Clear();
+        for (int i = 0; i < _roots.Count; i++) Collect(_roots[i]);
 
-        foreach (Behaviour b in _frameList)
-            if (!b.Started && Live(b)) b.RunStart();
-        foreach (Behaviour b in _frameList)
+        // Indexed loops: behaviours made during the frame wait for the next one (their start comes first).
+        List<Behaviour> list = _frameList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour b = list[i];
+            if (!b.Started && Live(b)) { b.RunCreate(); b.RunStart(); }
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour b = list[i];
             if (b.Started && Live(b)) b.RunFrame(dt);
-        foreach (Behaviour b in _frameList)
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour b = list[i];
             if (!b.Destroyed) b.StepRoutines(Time);
-        foreach (Behaviour b in _frameList)
-            if (!b.Destroyed) b.StepDelayed(Time);
+        }
+        StepDelayed();
+        // Lists are laid out at the end of the frame, after the screen has filled them.
+        for (int i = 0; i < _scrollViews.Count; i++)
+            if (!_scrollViews[i].Node.IsDestroyed) _scrollViews[i].Layout();
     }
 
     private static bool Live(Behaviour b) => !b.Destroyed && b.Enabled && b.Node.ActiveInHierarchy;
 
     private void Collect(Node n)
     {
-        if (!n.ActiveInHierarchy) return;
-        foreach (Component c in n.Components)
-            if (c is Behaviour b) _frameList.Add(b);
-        foreach (Node child in n.Children.ToArray()) Collect(child);
+        if (n.IsDestroyed || !n.ActiveSelf) return;
+        IReadOnlyList<Component> components = n.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c is Behaviour b)
+            {
+                _frameList.Add(b);
+                if (b.HasDelayed) ListForDelayed(b);
+            }
+            else if (c is ScrollView sv && sv.Enabled) _scrollViews.Add(sv);
+        }
+        IReadOnlyList<Node> children = n.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    internal void ListForDelayed(Behaviour b)
+    {
+        if (b.ListedForDelayed) return;
+        b.ListedForDelayed = true;
+        _delayedList.Add(b);
+    }
+
+    // Delayed calls come whether or not their object is shown; they die with their behaviour.
+    private void StepDelayed()
+    {
+        int count = _delayedList.Count;
+        for (int i = 0; i < count && i < _delayedList.Count; i++)
+        {
+            Behaviour b = _delayedList[i];
+            if (!b.Destroyed && b.Stage == this) b.StepDelayed(Time);
+        }
+        int w = 0;
+        for (int i = 0; i < _delayedList.Count; i++)
+        {
+            Behaviour b = _delayedList[i];
+            if (!b.Destroyed && b.HasDelayed && b.Stage == this) _delayedList[w++] = b;
+            else b.ListedForDelayed = false;
+        }
+        _delayedList.RemoveRange(w, _delayedList.Count - w);
     }
 
     /// <summary>Steps whole frames covering <paramref name="seconds"/>.</summary>
@@ -246,26 +328,69 @@ public sealed class Stage
     /// <summary>The topmost active node that blocks the pointer at a canvas point.</summary>
     public Node? HitTest(Vector2 canvasPoint)
     {
-        Node? hit = null;
-        foreach (Node n in AllNodes())
+        // Lists are laid out before they are hit, as the player sees them.
+        for (int i = 0; i < _roots.Count; i++) LayOutScrollViews(_roots[i]);
+
+        // Walk the drawing order backwards: the first node hit is the topmost.
+        _onTop.Clear();
+        for (int i = 0; i < _roots.Count; i++) FindOnTop(_roots[i], _onTop);
+        for (int i = 0; i < _onTop.Count; i++)
         {
-            if (!n.ActiveInHierarchy) continue;
-            if (BlocksPointer(n) && n.ContainsPoint(canvasPoint) && !ClippedAway(n, canvasPoint)) hit = n;
+            IReadOnlyList<Node> inner = _onTop[i].Children;
+            for (int j = 0; j < inner.Count; j++) FindOnTop(inner[j], _onTop);
         }
-        return hit;
+        for (int i = _onTop.Count - 1; i >= 0; i--)
+        {
+            Node top = _onTop[i];
+            if (!top.ActiveInHierarchy) continue;
+            Node? parent = top.Parent;
+            Affine world = parent?.WorldTransform ?? Affine.Identity;
+            Vector2 size = parent?.Size ?? Node.CanvasSize;
+            Vector2 pivot = parent?.Pivot ?? new Vector2(0.5f, 0.5f);
+            if (HitIn(top, world, size, pivot, canvasPoint, isTopRoot: true) is { } hit) return hit;
+        }
+        for (int i = _roots.Count - 1; i >= 0; i--)
+            if (HitIn(_roots[i], Affine.Identity, Node.CanvasSize, new Vector2(0.5f, 0.5f), canvasPoint, isTopRoot: false) is { } hit)
+                return hit;
+        return null;
+    }
+
+    private static Node? HitIn(Node n, Affine parentWorld, Vector2 parentSize, Vector2 parentPivot, Vector2 p, bool isTopRoot)
+    {
+        if (n.IsDestroyed || !n.ActiveSelf || (n.DrawOnTop && !isTopRoot)) return null;
+        Vector2 size = n.SizeIn(parentSize);
+        Affine world = parentWorld.Then(n.LocalTransform(parentSize, parentPivot));
+        bool inverted = world.TryInvert(out Affine inv);
+        bool inside = inverted && n.RectOf(size).Contains(inv.Apply(p));
+        // A mask clips its children's presses to its rect.
+        if (!inside && n.Get<Mask>() is { Enabled: true }) return null;
+        IReadOnlyList<Node> children = n.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (HitIn(children[i], world, size, n.Pivot, p, isTopRoot: false) is { } hit) return hit;
+        return inside && BlocksPointer(n) ? n : null;
+    }
+
+    // The same order as AllNodes: outer marked subtrees first, those marked inside them after.
+    private static void FindOnTop(Node n, List<Node> into)
+    {
+        if (n.IsDestroyed || !n.ActiveSelf) return;
+        if (n.DrawOnTop) { into.Add(n); return; }
+        IReadOnlyList<Node> children = n.Children;
+        for (int i = 0; i < children.Count; i++) FindOnTop(children[i], into);
+    }
+
+    private static void LayOutScrollViews(Node n)
+    {
+        if (n.IsDestroyed || !n.ActiveSelf) return;
+        if (n.Get<ScrollView>() is { Enabled: true } sv) sv.Layout();
+        IReadOnlyList<Node> children = n.Children;
+        for (int i = 0; i < children.Count; i++) LayOutScrollViews(children[i]);
     }
 
     private static bool BlocksPointer(Node n)
     {
         foreach (Component c in n.Components)
             if (c.Enabled && c is IPointerTarget t && t.BlocksPointer) return true;
-        return false;
-    }
-
-    private static bool ClippedAway(Node n, Vector2 p)
-    {
-        for (Node? a = n.Parent; a != null; a = a.Parent)
-            if (a.Get<Mask>() is { Enabled: true } && !a.ContainsPoint(p)) return true;
         return false;
     }
 
@@ -283,12 +408,33 @@ public sealed class Stage
         Node? hit = HitTest(canvasPoint);
         IPointerHandler? h = HandlerFor(hit);
         _pressed = h == null ? null : ((Component)h).Node;
+        _downAt = canvasPoint;
         h?.PointerDown(canvasPoint);
     }
 
+    /// <summary>How far a press may move, in canvas units, before it becomes a drag of the list it is on.</summary>
+    public const float DragThreshold = 10;
+
     public void PointerMove(Vector2 canvasPoint)
     {
-        if (_pressed != null && HandlerFor(_pressed) is { } h) h.PointerDrag(canvasPoint);
+        if (_pressed == null || HandlerFor(_pressed) is not { } h) return;
+        // A press on a row that moves on drags the list instead, and the row is not clicked.
+        if (h is not (ScrollView or Slider) && Vector2.Distance(canvasPoint, _downAt) > DragThreshold
+            && ScrollViewAbove(_pressed) is { } list)
+        {
+            h.PointerUp(canvasPoint, released: false);
+            _pressed = list.Node;
+            h = list;
+            h.PointerDown(_downAt);
+        }
+        h.PointerDrag(canvasPoint);
+    }
+
+    private static ScrollView? ScrollViewAbove(Node n)
+    {
+        for (Node? a = n; a != null; a = a.Parent)
+            if (a.Get<ScrollView>() is { Enabled: true } sv) return sv;
+        return null;
     }
 
     public void PointerUp(Vector2 canvasPoint)

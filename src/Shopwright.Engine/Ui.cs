@@ -117,9 +117,22 @@ public sealed class Slider : Component, IPointerHandler
 {
     private List<Action<float>> _changed = [];
     private float _value;
+    private float _min;
+    private float _max = 1;
 
-    public float Min { get; set; }
-    public float Max { get; set; } = 1;
+    /// <summary>The lower end; the value is brought into the new range at once.</summary>
+    public float Min
+    {
+        get => _min;
+        set { _min = value; Value = _value; }
+    }
+
+    public float Max
+    {
+        get => _max;
+        set { _max = value; Value = _value; }
+    }
+
     public bool WholeNumbers { get; set; }
     public bool Interactable { get; set; } = true;
 
@@ -128,8 +141,7 @@ public sealed class Slider : Component, IPointerHandler
         get => _value;
         set
         {
-            float v = Math.Clamp(value, Min, Max);
-            if (WholeNumbers) v = MathF.Round(v);
+            float v = Fit(value);
             if (v == _value) return;
             _value = v;
             foreach (Action<float> a in _changed.ToArray()) a(v);
@@ -137,10 +149,14 @@ public sealed class Slider : Component, IPointerHandler
     }
 
     /// <summary>Sets the value without raising the change event.</summary>
-    public void SetWithoutNotify(float value)
+    public void SetWithoutNotify(float value) => _value = Fit(value);
+
+    private float Fit(float value)
     {
-        float v = Math.Clamp(value, Min, Max);
-        _value = WholeNumbers ? MathF.Round(v) : v;
+        if (float.IsNaN(value)) value = _min;
+        // A range set the wrong way round holds at its lower end rather than failing.
+        float v = _max >= _min ? Math.Clamp(value, _min, _max) : _min;
+        return WholeNumbers ? MathF.Round(v) : v;
     }
 
     public float Normalized => Max > Min ? (_value - Min) / (Max - Min) : 0;
@@ -206,12 +222,18 @@ public sealed class Dropdown : Component, IPointerHandler
         if (IsOpen) Close(); else Open();
     }
 
-    /// <summary>Shows the options as a list of buttons named "Item 0", "Item 1", ... under a child "List".</summary>
+    /// <summary>
+    /// Shows the options as a list of buttons named "Item 0", "Item 1", ... under a child "List", drawn over
+    /// everything; a press anywhere else closes the list and goes no further.
+    /// </summary>
     public void Open()
     {
         Close();
         IsOpen = true;
-        var list = new Node("List", Node);
+        var blocker = new Node("Blocker", Node) { DrawOnTop = true };
+        blocker.Place(0, 0, 100000, 100000);
+        blocker.Add<ListBlocker>().Owner = this;
+        var list = new Node("List", Node) { DrawOnTop = true };
         float h = RowHeight * Options.Count;
         list.AnchorMin = new(0, 0); list.AnchorMax = new(1, 0);
         list.Pivot = new(0.5f, 1); list.SizeDelta = new(0, h);
@@ -241,6 +263,7 @@ public sealed class Dropdown : Component, IPointerHandler
     {
         IsOpen = false;
         Node.Child("List")?.Destroy();
+        Node.Child("Blocker")?.Destroy();
     }
 
     protected override void AfterClone()
@@ -249,6 +272,17 @@ public sealed class Dropdown : Component, IPointerHandler
         Options = [.. Options];
         IsOpen = false;
     }
+}
+
+/// <summary>The invisible layer under an opened drop-down list that closes it when pressed.</summary>
+internal sealed class ListBlocker : Component, IPointerTarget, IPointerHandler
+{
+    public Dropdown? Owner { get; set; }
+    public bool BlocksPointer => true;
+    public bool Interactable => true;
+    void IPointerHandler.PointerDown(Vector2 at) { }
+    void IPointerHandler.PointerDrag(Vector2 at) { }
+    void IPointerHandler.PointerUp(Vector2 at, bool released) { if (released) Owner?.Close(); }
 }
 
 /// <summary>A one-line text entry. Clicking focuses it; the desktop types into the focused field.</summary>
@@ -435,10 +469,12 @@ public sealed class Animator : Component
 public sealed class AudioSource : Component
 {
     private float _volume = 1;
+    private bool _playing;
 
     public string? Clip { get; set; }
     public bool Loop { get; set; }
-    public bool IsPlaying { get; private set; }
+    /// <summary>True while the clip plays; false while paused, as the sound device reports it.</summary>
+    public bool IsPlaying => _playing && !IsPaused;
     public bool IsPaused { get; private set; }
     /// <summary>Counts plays, so the host restarts a clip that was played again.</summary>
     public int PlayCount { get; private set; }
@@ -449,8 +485,8 @@ public sealed class AudioSource : Component
         set => _volume = Math.Clamp(value, 0, 1);
     }
 
-    public void Play() { IsPlaying = true; IsPaused = false; PlayCount++; Stage?.Device.Audio.Started(this); }
-    public void Stop() { IsPlaying = false; IsPaused = false; Stage?.Device.Audio.Stopped(this); }
+    public void Play() { _playing = true; IsPaused = false; PlayCount++; Stage?.Device.Audio.Started(this); }
+    public void Stop() { _playing = false; IsPaused = false; Stage?.Device.Audio.Stopped(this); }
     public void Pause() { if (IsPlaying) IsPaused = true; Stage?.Device.Audio.Stopped(this); }
 
     public void UnPause()
@@ -465,5 +501,5 @@ public sealed class AudioSource : Component
     /// <summary>Plays this source's own clip once over whatever it plays.</summary>
     public void PlayOneShot() { if (Clip != null) PlayOneShot(Clip); }
 
-    protected override void AfterClone() { IsPlaying = false; IsPaused = false; }
+    protected override void AfterClone() { _playing = false; IsPaused = false; }
 }

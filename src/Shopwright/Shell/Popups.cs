@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using Shopwright.Engine;
+
+namespace Shopwright.Shell;
+
+/// <summary>
+/// A one-line message that rises from the lower part of the screen, rests a second and goes away.
+/// The screen copies the template under its canvas and sets <see cref="msg"/> in the same frame.
+/// </summary>
+public sealed class ToastController : Behaviour
+{
+    public string msg = "";
+
+    protected override void OnStart()
+    {
+        // Read once: a message set after the first frame is not seen.
+        if (msg.Length == 0) return;
+        Node.Require("MsgText").Need<Text>().Value = msg;
+        Node.AnchorMin = new Vector2(0.04f, 0.12f);
+        Node.AnchorMax = new Vector2(0.96f, 0.12f);
+        StartRoutine(GetEffect());
+    }
+
+    private IEnumerator GetEffect()
+    {
+        Vector2 p = Node.LocalPosition;
+        float step = 3.7f;
+        for (int i = 0; i < 52; i++)
+        {
+            p.Y += step;
+            Node.LocalPosition = p;
+            // Slows to a stop over the second half of the rise.
+            if (i >= 21) step -= 0.13f;
+            yield return Wait.Seconds(0.01f);
+        }
+        yield return Wait.Seconds(1f);
+        Node.Destroy();
+    }
+}
+
+/// <summary>
+/// An amount that springs out of the value it changed: red and sinking for a payment ("-500"),
+/// yellow ("y") or green ("g") for other gains, blue and rising with a "+" for an income.
+/// </summary>
+public sealed class AddTextController : Behaviour
+{
+    public string AddPoint = "";
+
+    public static readonly Color Payment = new(1, 0, 0, 1);
+    public static readonly Color Yellow = new(1, 1, 0, 1);
+    public static readonly Color Green = new(0, 1, 0, 1);
+    public static readonly Color Income = new(0, 0, 1, 1);
+
+    protected override void OnStart()
+    {
+        if (AddPoint.Length == 0) return;
+        Text text = Node.Need<Text>();
+        bool sink = false;
+        switch (AddPoint[0])
+        {
+            case '-':
+                text.Value = AddPoint;
+                text.Color = Payment;
+                sink = true;
+                break;
+            case 'y':
+                text.Value = AddPoint[1..];
+                text.Color = Yellow;
+                break;
+            case 'g':
+                text.Value = AddPoint[1..];
+                text.Color = Green;
+                break;
+            default:
+                text.Value = "+" + AddPoint;
+                text.Color = Income;
+                break;
+        }
+        StartRoutine(sink ? GetEffect2() : GetEffect());
+    }
+
+    private IEnumerator GetEffect() => Float(1);
+    private IEnumerator GetEffect2() => Float(-1);
+
+    private IEnumerator Float(int direction)
+    {
+        Vector2 p = Node.LocalPosition;
+        float step = 2.5f;
+        for (int i = 0; i < 20; i++)
+        {
+            p.Y += direction * step;
+            Node.LocalPosition = p;
+            step -= 0.1f;
+            yield return Wait.Seconds(0.01f);
+        }
+        yield return Wait.Seconds(1f);
+        Node.Destroy();
+    }
+}
+
+/// <summary>The two pop-up templates and the one way screens place them.</summary>
+public static class Popups
+{
+    public const string ToastText = "Prefabs/ToastText";
+    public const string PopAddText = "Prefabs/PopAddText";
+    public const string CanvasPath = "Main Camera/Canvas";
+
+    /// <summary>Places a toast on the current screen's canvas.</summary>
+    public static ToastController Toast(Stage stage, string msg)
+    {
+        Node canvas = stage.Require(CanvasPath);
+        ToastController toast = stage.Instantiate(ToastText, canvas).Need<ToastController>();
+        toast.msg = msg;
+        return toast;
+    }
+
+    /// <summary>Places a floating amount under the text whose value changed.</summary>
+    public static AddTextController AddText(Stage stage, Node changedText, string addPoint)
+    {
+        AddTextController pop = stage.Instantiate(PopAddText, changedText).Need<AddTextController>();
+        pop.AddPoint = addPoint;
+        return pop;
+    }
+}
+
+internal sealed class ToastTemplate : ITemplateContent
+{
+    public string Path => Popups.ToastText;
+
+    public void Build(Node root)
+    {
+        root.AnchorMin = new Vector2(0.04f, 0.12f);
+        root.AnchorMax = new Vector2(0.96f, 0.12f);
+        root.SizeDelta = new Vector2(0, 72);
+        // A toast tells, it does not stand in the way of the player's next tap.
+        root.Add<Image>(i => { i.Color = new Color(0, 0, 0, 0.7f); i.RaycastTarget = false; });
+        new Node("MsgText", root).Stretch(0.02f, 0, 0.98f, 1).Add<Text>(t =>
+        {
+            t.FontSize = 28;
+            t.Color = Color.White;
+            t.Align = TextAlign.MiddleCenter;
+        });
+        root.Add<ToastController>();
+    }
+}
+
+internal sealed class AddTextTemplate : ITemplateContent
+{
+    public string Path => Popups.PopAddText;
+
+    public void Build(Node root)
+    {
+        root.Place(0, -34, 240, 40);
+        root.Add<Text>(t =>
+        {
+            t.FontSize = 30;
+            t.Align = TextAlign.MiddleCenter;
+            t.Wrap = false;
+            t.Outline = Color.White;
+        });
+        root.Add<AddTextController>();
+    }
+}

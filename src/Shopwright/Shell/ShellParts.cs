@@ -1,0 +1,231 @@
+using System.Numerics;
+using Shopwright.Engine;
+using Shopwright.State;
+
+namespace Shopwright.Shell;
+
+/// <summary>
+/// The parts every game screen shares, built by one call from a screen's scene content:
+/// the "Main Camera/Canvas" it draws on, the status panel, the button bar with its panels and fade,
+/// and the object "ButtonController" that runs them.
+/// </summary>
+public static class ShellParts
+{
+    public const string CanvasPath = "Main Camera/Canvas";
+    public const string BtnPanelPath = "Main Camera/Canvas/BtnPanel";
+    public const string FadePath = "Main Camera/Canvas/FadePanel";
+    public const string MoveSound = "Sounds/SE/move";
+
+    public static readonly Color PanelShade = new(0, 0, 0, 0.55f);
+    public static readonly Color WindowColor = Color.FromBytes(246, 238, 220, 255);
+    public static readonly Color WindowText = Color.FromBytes(60, 40, 24, 255);
+    public static readonly Color StripColor = Color.FromBytes(48, 34, 24, 230);
+
+    /// <summary>
+    /// Sets the volume (the record's <c>SoundVolume</c>) on every audio source of a screen's object,
+    /// as each screen does when it starts; returns them in order.
+    /// </summary>
+    public static AudioSource[] SetVolume(Node owner, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        AudioSource[] sources = owner.GetAll<AudioSource>().ToArray();
+        foreach (AudioSource s in sources) s.Volume = volume;
+        return sources;
+    }
+
+    /// <summary>The screen's "Main Camera" root with its "Canvas", both covering the whole screen.</summary>
+    public static Node AddCanvas(Scene scene)
+    {
+        Node camera = scene.AddRoot("Main Camera").Stretch();
+        return new Node("Canvas", camera).Stretch();
+    }
+
+    /// <summary>
+    /// Adds the status panel, the button bar, the facility list, the menu, the rank and quit panels, the fade
+    /// and "ButtonController" to a screen. With <paramref name="placeText"/> the status panel fills itself
+    /// when the scene starts; without it the screen calls <see cref="StatePanel.Fill"/> itself.
+    /// </summary>
+    public static ButtonController AddStandard(Scene scene, Node canvas, GameServices services, Func<DataStorage, string>? placeText = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(canvas);
+
+        Node state = BuildStatePanel(canvas);
+        state.Add<StatePanel>(p => p.PlaceText = placeText);
+
+        var slots = new Node[ButtonController.SlotCount];
+        Node bar = new Node("BtnPanel", canvas).Stretch(0, 0, 1, 0.1f);
+        bar.Add<Image>(i => i.Color = StripColor);
+
+        Node list = ModalPanel(canvas, "BtnListPanel", 560, 760, out Node listWindow);
+        Node menu = ModalPanel(canvas, "BtnMenuPanel", 560, 640, out Node menuWindow);
+        Node rank = ModalPanel(canvas, "BtnRankPanel", 620, 720, out Node rankWindow);
+        Node escape = ModalPanel(canvas, "EscapePanel", 560, 360, out Node escapeWindow);
+        Node fade = new Node("FadePanel", canvas).Stretch();
+        fade.Add<Image>(i => i.Color = ButtonController.FadeColor);
+
+        Node host = scene.AddRoot(ButtonController.ObjectName);
+        host.Add<AudioSource>(a => a.Clip = MoveSound);
+        ButtonController bc = null!;
+
+        // The bar itself: the screens a player moves between most.
+        int[] onBar = [4, 0, 12, 8, 3];
+        string[] names =
+        [
+            "BtnTownList", "BtnItemBook", "BtnSettings", "BtnMenu", "BtnMyStore", "BtnQuit", "BtnMyBag",
+            "BtnAlchemy", "BtnLeave", "BtnInn", "BtnAdventure", "BtnMerchant", "BtnOutskirts", "BtnTemple",
+        ];
+        for (int i = 0; i < onBar.Length; i++)
+        {
+            int slot = onBar[i];
+            float w = 1f / onBar.Length;
+            Node b = BarButton(bar, names[slot]);
+            b.Stretch(i * w + 0.005f, 0.06f, (i + 1) * w - 0.005f, 0.94f);
+            slots[slot] = b;
+        }
+        Node outskirts = slots[12];
+        new Node("Image", outskirts).Stretch(0.25f, 0.42f, 0.75f, 0.95f).Add<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; });
+        Node leaveImage = new Node("Image", slots[8]).Stretch(0.25f, 0.42f, 0.75f, 0.95f);
+        new Node("Image", leaveImage).Stretch().Add<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; });
+        foreach (int slot in new[] { 4, 0, 3 }) slots[slot].Require("Text").Stretch(0, 0, 1, 1);
+
+        // The facility list: the town's services.
+        int[] facilities = [9, 10, 11, 13, 7];
+        for (int i = 0; i < facilities.Length; i++)
+        {
+            Node b = BarButton(listWindow, names[facilities[i]]);
+            b.Place(0, 250 - i * 112, 440, 96);
+            slots[facilities[i]] = b;
+        }
+        Node level = new Node("Level", slots[7]).Stretch(0.62f, 0, 0.98f, 1);
+        level.Add<Text>(t => { t.FontSize = 24; t.Align = TextAlign.MiddleRight; t.Color = new Color(1, 0.9f, 0.5f); });
+        CloseButton(listWindow, () => bc.BtnListPanelClose());
+
+        // The menu: the player's own things and leaving the game.
+        int[] inMenu = [1, 6, 2, 5];
+        for (int i = 0; i < inMenu.Length; i++)
+        {
+            Node b = BarButton(menuWindow, names[inMenu[i]]);
+            b.Place(0, 200 - i * 112, 440, 96);
+            slots[inMenu[i]] = b;
+        }
+        CloseButton(menuWindow, () => bc.BtnMenuPanelClose());
+
+        // The merchant-rank panel, opened from the rank picture of the status panel.
+        new Node("TitleText", rankWindow).Place(0, 300, 560, 60).Add<Text>(t => { t.FontSize = 32; t.Color = WindowText; });
+        new Node("Image", rankWindow).Place(0, 190, 140, 140).Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        new Node("MsgText", rankWindow).Place(0, -70, 560, 360).Add<Text>(t =>
+        {
+            t.FontSize = 28; t.Color = WindowText; t.Align = TextAlign.UpperLeft; t.LineSpacing = 1.2f;
+        });
+        CloseButton(rankWindow, () => bc.BtnRankPanelClose());
+
+        // The quit panel.
+        new Node("MsgText", escapeWindow).Place(0, 70, 500, 120).Add<Text>(t => { t.FontSize = 32; t.Color = WindowText; });
+        Node quit = WindowButton(escapeWindow, "BtnQuit", -125, -90, 220, 90);
+        Node no = WindowButton(escapeWindow, "BtnNo", 125, -90, 220, 90);
+
+        bc = host.Add<ButtonController>(c =>
+        {
+            c.ButtonList = slots;
+            c.BtnListPanel = list;
+            c.BtnMenuPanel = menu;
+            c.BtnRankPanel = rank;
+            c.EscapePanel = escape;
+            c.obj_Fade = fade;
+            c.Services = services;
+        });
+
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            int k = slot;
+            Button button = slots[k].Need<Button>();
+            switch (k)
+            {
+                case 0: button.OnClick(bc.BtnListPanelOpen); break;
+                case 3: button.OnClick(bc.BtnMenuPanelOpen); break;
+                case 5: button.OnClick(bc.BtnEscapeOpen); break;
+                default: button.OnClick(() => bc.BtnMove(k)); break;
+            }
+        }
+        quit.Need<Button>().OnClick(bc.BtnEscapeYes);
+        no.Need<Button>().OnClick(bc.BtnEscapeNo);
+        state.Require("RankImage").Add<Button>().OnClick(bc.BtnRankPanelOpen);
+        return bc;
+    }
+
+    private static Node BuildStatePanel(Node canvas)
+    {
+        Node panel = new Node("StatePanel", canvas);
+        panel.AnchorMin = new(0, 1);
+        panel.AnchorMax = new(1, 1);
+        panel.Pivot = new(0.5f, 1);
+        panel.SizeDelta = new(0, 160);
+        panel.AnchoredPosition = Vector2.Zero;
+        panel.Add<Image>(i => i.Color = StripColor);
+
+        new Node("PlaceText", panel).Stretch(0.03f, 0.68f, 0.97f, 0.98f)
+            .Add<Text>(t => { t.FontSize = 28; t.Align = TextAlign.MiddleLeft; t.Wrap = false; t.BestFit = true; });
+
+        Node rank = new Node("RankImage", panel).Stretch(0.01f, 0.02f, 0.17f, 0.68f);
+        rank.Add<Image>(i => i.Color = new Color(1, 1, 1, 0.08f));
+        new Node("Image", rank).Stretch(0.15f, 0.3f, 0.85f, 1f).Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        new Node("Text", rank).Stretch(0, 0, 1, 0.3f).Add<Text>(t => { t.FontSize = 16; t.Wrap = false; t.BestFit = true; });
+
+        new Node("LevelText", panel).Stretch(0.19f, 0.36f, 0.42f, 0.68f)
+            .Add<Text>(t => { t.FontSize = 30; t.Align = TextAlign.MiddleLeft; t.Wrap = false; t.Color = new Color(1, 0.92f, 0.6f); });
+
+        Node moneyCaption = new Node("MoneyImage", panel).Stretch(0.43f, 0.36f, 0.6f, 0.68f);
+        moneyCaption.Add<Image>(i => { i.Color = new Color(0.85f, 0.68f, 0.2f, 0.9f); i.RaycastTarget = false; });
+        new Node("Text", moneyCaption).Stretch().Add<Text>(t => { t.FontSize = 22; t.Wrap = false; t.BestFit = true; });
+        Node money = new Node("MoneyText", panel).Stretch(0.61f, 0.36f, 0.98f, 0.68f);
+        new Node("Text", money).Stretch().Add<Text>(t => { t.FontSize = 32; t.Align = TextAlign.MiddleRight; t.Wrap = false; });
+
+        Bar(panel, "HpBar", 0.19f, 0.58f, new Color(0.3f, 0.85f, 0.3f), withText: true);
+        Bar(panel, "ExpBar", 0.6f, 0.98f, new Color(0.35f, 0.6f, 1f), withText: false);
+        return panel;
+    }
+
+    private static void Bar(Node panel, string name, float from, float to, Color fill, bool withText)
+    {
+        Node bar = new Node(name, panel).Stretch(from, 0.05f, to, 0.34f);
+        Node back = new Node("BackImage", bar).Stretch(0, 0.1f, 1, 0.9f);
+        back.Add<Image>(i => { i.Color = new Color(0.12f, 0.1f, 0.08f); i.RaycastTarget = false; });
+        new Node("BarImage", back).Stretch().Add<Image>(i => { i.Color = fill; i.RaycastTarget = false; });
+        if (withText)
+            new Node("Text", bar).Stretch().Add<Text>(t => { t.FontSize = 24; t.Wrap = false; t.Outline = Color.Black; });
+    }
+
+    private static Node BarButton(Node parent, string name)
+    {
+        var b = new Node(name, parent);
+        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
+        b.Add<Button>();
+        new Node("Text", b).Stretch(0, 0, 1, 0.42f).Add<Text>(t => { t.FontSize = 22; t.BestFit = true; });
+        return b;
+    }
+
+    private static Node WindowButton(Node window, string name, float x, float y, float w, float h)
+    {
+        Node b = BarButton(window, name);
+        b.Place(x, y, w, h);
+        b.Require("Text").Stretch();
+        return b;
+    }
+
+    private static void CloseButton(Node window, Action close)
+    {
+        Node b = WindowButton(window, "BtnClose", 0, -window.Size.Y / 2 + 70, 240, 84);
+        b.Need<Button>().OnClick(close);
+    }
+
+    /// <summary>A full-screen shade that swallows taps, with a centred "window".</summary>
+    internal static Node ModalPanel(Node canvas, string name, float width, float height, out Node window)
+    {
+        Node panel = new Node(name, canvas).Stretch();
+        panel.Add<Image>(i => i.Color = PanelShade);
+        window = new Node("window", panel).Place(0, 0, width, height);
+        window.Add<Image>(i => i.Color = WindowColor);
+        return panel;
+    }
+}

@@ -1,0 +1,109 @@
+using Shopwright.Engine;
+using Shopwright.State;
+
+namespace Shopwright.Shell;
+
+/// <summary>The first scene of every launch: the save record's object, the title picture and the start-up panels.</summary>
+internal sealed class TitleScene : ISceneContent
+{
+    public string Name => Game.FirstScene;
+
+    public void Build(Scene scene, GameServices services)
+    {
+        // The record loads itself as the scene starts, in the same frame as the title.
+        DataStorage.Create(scene, services);
+
+        Node canvas = ShellParts.AddCanvas(scene);
+        string lang = scene.Stage.Device.Language;
+
+        new Node("BackImage", canvas).Stretch().Add<Image>(i => { i.Color = Color.FromBytes(250, 236, 205); i.RaycastTarget = false; });
+        Node mainImg = new Node("MainImg", canvas).Place(0, 40, 720, 900);
+        mainImg.Add<Image>(i => { i.Sprite = "Other/title_main"; i.PreserveAspect = true; i.RaycastTarget = false; });
+        Node logo = new Node("TitleImg", canvas).Place(0, 420, 640, 260);
+        Image logoImage = logo.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+
+        // The whole screen starts the game once the record is ready.
+        Node btnStart = new Node("BtnStart", canvas).Stretch();
+        btnStart.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.01f));
+        Button start = btnStart.Add<Button>();
+
+        Node startText = new Node("StartText", canvas).Place(0, -360, 640, 80);
+        startText.Add<Text>(t =>
+        {
+            t.Value = Lang.Pick(lang, "Touch the screen to start", "画面をタッチしてスタート", "触摸屏幕开始");
+            t.FontSize = 36; t.Color = Color.FromBytes(80, 50, 30); t.Outline = Color.White;
+        });
+        Node load = new Node("LoadText", canvas).Place(0, -360, 640, 80);
+        load.Add<Text>(t =>
+        {
+            t.Value = Lang.Pick(lang, "Now loading...", "読み込み中...", "加载中...");
+            t.FontSize = 32; t.Color = Color.FromBytes(80, 50, 30);
+        });
+
+        Node privacy = new Node("BtnPrivacyPolicy", canvas).Place(0, -560, 360, 70);
+        privacy.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 220));
+        Button privacyButton = privacy.Add<Button>();
+        new Node("Text", privacy).Stretch().Add<Text>(t =>
+        {
+            t.Value = Lang.Pick(lang, "Privacy Policy", "プライバシーポリシー", "隐私政策");
+            t.FontSize = 24;
+        });
+
+        // The load error sits in the upper half and lets taps below it through, so a late load can still start.
+        Node logPanel = new Node("LogPanel", canvas).Stretch();
+        Node logWindow = new Node("window", logPanel).Place(0, 350, 660, 520);
+        logWindow.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        new Node("MsgText", logWindow).Place(0, 0, 620, 480).Add<Text>(t =>
+        {
+            t.FontSize = 24; t.Color = ShellParts.WindowText; t.Align = TextAlign.UpperLeft;
+        });
+
+        Node damage = ShellParts.ModalPanel(canvas, "DamagePanel", 640, 520, out Node damageWindow);
+        new Node("MsgText", damageWindow).Place(0, 60, 580, 340).Add<Text>(t =>
+        {
+            t.FontSize = 26; t.Color = ShellParts.WindowText;
+        });
+        Node close = new Node("BtnClose", damageWindow).Place(0, -180, 240, 84);
+        close.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 235));
+        Button closeButton = close.Add<Button>();
+        new Node("Text", close).Stretch().Add<Text>(t => { t.Value = Lang.Pick(lang, "Close", "閉じる", "关闭"); t.FontSize = 26; });
+
+        Node fade = new Node("FadePanel", canvas).Stretch();
+        fade.Add<Image>(i => i.Color = MainTitle.FadeColor);
+
+        Node eventPanel = new Node("EventPanel", canvas).Stretch();
+        eventPanel.Add<Image>(i => i.Color = MainTitle.FadeColor);
+        Button tap = eventPanel.Add<Button>();
+        new Node("Seirei9", eventPanel).Place(0, 180, 300, 300).Add<Image>(i =>
+        {
+            i.Sprite = "Seirei/seirei9"; i.PreserveAspect = true; i.RaycastTarget = false;
+        });
+        new Node("MsgText", eventPanel).Place(0, -180, 660, 300).Add<Text>(t =>
+        {
+            t.FontSize = 32; t.Color = Color.White; t.Align = TextAlign.UpperCenter;
+        });
+
+        Node host = scene.AddRoot("MainTitle");
+        foreach (string clip in new[] { "Sounds/BGM/title", "Sounds/SE/start", "Sounds/SE/event", "Sounds/SE/text" })
+            host.Add<AudioSource>(a => { a.Clip = clip; a.Loop = clip.StartsWith("Sounds/BGM", StringComparison.Ordinal); });
+        MainTitle title = host.Add<MainTitle>(m =>
+        {
+            m.Services = services;
+            m.obj_MainImg = mainImg;
+            m.img_Title = logoImage;
+            m.obj_BtnStart = btnStart;
+            m.obj_Start = startText;
+            m.obj_load = load;
+            m.obj_Fade = fade;
+            m.EventPanel = eventPanel;
+            m.LogPanel = logPanel;
+            m.DamagePanel = damage;
+        });
+        // As the scene is saved: only the loading text shows until the title has started.
+        foreach (Node n in new[] { btnStart, startText, fade, eventPanel, logPanel, damage }) n.SetActive(false);
+        start.OnClick(title.BtnStart);
+        privacyButton.OnClick(title.BtnPrivacyPolicy);
+        closeButton.OnClick(title.BtnDamageClose);
+        tap.OnClick(title.BtnEvent);
+    }
+}

@@ -1,0 +1,319 @@
+using System.Globalization;
+using System.Numerics;
+using Shopwright.Engine;
+using Shopwright.Shell;
+
+namespace Shopwright.Town;
+
+/// <summary>
+/// The shop screen's objects: the street with the shop in its middle, the player behind the counter, the two
+/// shelves, the customers' depth folders, the mode and stall buttons, and the panels that open over the street.
+/// </summary>
+public sealed partial class TownScene : ISceneContent
+{
+    public string Name => "TownForm";
+
+    /// <summary>The depth folders, back to front, named by the lowest y each holds.</summary>
+    public static readonly string[] SortFolders =
+        ["Sort100", "Sort90", "Sort80", "Sort70", "Sort60", "Sort50", "Sort40", "Sort30", "Sort-15", "Sort-60", "Sort-105", "Sort-150"];
+
+    // Customer figures are this big; the gorilla sets its own size.
+    private const float FigureSize = 72;
+
+    public void Build(Scene scene, GameServices services)
+    {
+        TownController? shop = null;
+
+        // The controller's object carries the town's picture behind the canvas, and the screen's sound sources:
+        // town music, two shelf sounds, the level-up jingle, the effect source, the mode music, the building sound.
+        Node root = scene.AddRoot(TownController.ObjectName).Stretch();
+        root.Add<Image>(i => i.RaycastTarget = false);
+        AddSource(root, null, loop: true);
+        AddSource(root, "Sounds/SE/se_shelf_set");
+        AddSource(root, "Sounds/SE/se_shelf_refill");
+        AddSource(root, "Sounds/SE/se_levelup");
+        AddSource(root, null);
+        AddSource(root, null, loop: true);
+        AddSource(root, "Sounds/SE/se_build");
+
+        Node canvas = ShellParts.AddCanvas(scene);
+
+        Picture(canvas, "Town03_wave", "Town/town03_wave", 0, -420, 720, 150);
+        Picture(canvas, "BasyaImage", "Other/basya", -250, 215, 170, 110);
+
+        // The shop in the middle of the street: tapping it calls the passers-by in.
+        Node shopFront = Picture(canvas, "BtnAttract", "Town/shop", 0, 250, 400, 300);
+        shopFront.Add<Button>().OnClick(() => shop!.BtnAttract());
+
+        // The back shelf stands behind the player, the counter in front.
+        Node shelf2 = Shelf(canvas, "ShelfPanel2", pivotY: 0);
+        for (int slot = 8; slot <= 13; slot++)
+            SlotView(shelf2, slot, -60 + (slot - 8) % 3 * 60, slot <= 10 ? 32 : 94);
+
+        Node mainChara = new Node("MainChara", canvas).Place(0, 222, 84, 84);
+        mainChara.Add<Animator>();
+        new Node("emo", mainChara).Place(0, 64, 52, 52).Add<Animator>();
+        new Node("heel", mainChara).Place(0, 0, 96, 96).Add<Animator>(a => a.Controller = "Animations/Controller/heel");
+
+        Node shelf1 = Shelf(canvas, "ShelfPanel1", pivotY: 0.5f);
+        for (int slot = 1; slot <= 7; slot++)
+        {
+            // On the big counter: four goods at the back, three at the front; the small tables place their own.
+            bool backRow = slot <= 4;
+            SlotView(shelf1, slot, backRow ? -108 + (slot - 1) * 72 : -72 + (slot - 5) * 72, backRow ? 36 : -14);
+        }
+
+        Node customers = new Node("CustomerPanel", canvas).Stretch();
+        foreach (string folder in SortFolders) new Node(folder, customers).Stretch();
+        new Node("Sort-Ad", customers).Stretch();
+
+        new Node("SeireiPanel", canvas).Stretch();
+
+        Node feverBar = new Node("FeverBar", canvas).Place(0, 452, 560, 22);
+        Node back = new Node("BackImage", feverBar).Stretch();
+        back.Add<Image>(i => { i.Sprite = "Other/bar_back"; i.RaycastTarget = false; });
+        new Node("BarImage", back).Stretch(0, 0, 0, 1).Add<Image>(i => { i.Sprite = "Other/bar05"; i.RaycastTarget = false; });
+
+        Node btnFever = Picture(canvas, "BtnFever", "Other/btn_fever", -250, 375, 150, 84);
+        btnFever.Add<Button>().OnClick(() => shop!.BtnFeverConf());
+        Picture(new Node("Image", btnFever).Stretch(), null, "Other/btn_fever_on");
+
+        Node bell = Picture(canvas, "AttractBell", "Other/attract_bell", 96, 330, 60, 60);
+        bell.Need<Image>().RaycastTarget = false;
+
+        Node btnHelp = Picture(canvas, "BtnHelp", "Other/btn_help", 310, 375, 70, 70);
+        btnHelp.Add<Button>().OnClick(() => shop!.BtnHelp());
+
+        Node btnShelf = Picture(canvas, "BtnItemShelf", "Other/button1", -170, -340, 280, 96);
+        btnShelf.Add<Button>().OnClick(() => shop!.BtnItemShelf());
+        Label(btnShelf, "Text", 30);
+
+        Node btnMujin = Picture(canvas, "BtnMujin", "Other/button2", 190, -340, 220, 96);
+        btnMujin.Add<Button>().OnClick(() => shop!.BtnMujinShelf());
+        Label(btnMujin, "Text", 24).Node.Stretch(0, 0, 1, 0.72f);
+        Label(btnMujin, "Level", 20).Node.Stretch(0, 0.7f, 1, 1);
+
+        Node itemPanel = ShelfPanel(canvas, "ItemPanel", 13, () => shop!);
+        CloseButton(itemPanel, () => shop!.BtnItemShelfClose());
+        Node selectPanel = Panel(canvas, "SelectPanel");
+        Node inputPanel = Panel(canvas, "InputPanel");
+        Node mujinPanel = ShelfPanel(canvas, "MujinPanel", 8, () => shop!);
+        CloseButton(mujinPanel, () => shop!.BtnMujinShelfClose());
+        Node buildListPanel = Panel(canvas, "BuildListPanel");
+        Node buildPanel = Panel(canvas, "BuildPanel");
+        Node firstPanel = FirstVisitPanel(canvas, () => shop!);
+        foreach (Node panel in new[] { itemPanel, mujinPanel })
+        {
+            Dropdown sort = panel.Require("window/Dropdown").Need<Dropdown>();
+            sort.OnChanged(_ => shop!.SortChange(sort));
+        }
+
+        // The status panel, the bar and its panels over the street and the shop's own panels.
+        ShellParts.AddStandard(scene, canvas, services);
+        Node btnBuild = AddBuildButton(canvas, () => shop!);
+
+        shop = root.Add<TownController>(c =>
+        {
+            c.CustomNode = CustomerTemplate();
+            c.AdCustomNode = BonusCustomerTemplate();
+            c.TownItemNode = ItemRowTemplate();
+            c.ItemPanel = itemPanel;
+            c.SelectPanel = selectPanel;
+            c.InputPanel = inputPanel;
+            c.MujinPanel = mujinPanel;
+            c.BtnMujin = btnMujin;
+            c.BuildListPanel = buildListPanel;
+            c.BuildPanel = buildPanel;
+            c.BtnBuild = btnBuild;
+            c.FirstPanel = firstPanel;
+            c.BtnFever = btnFever;
+            c.AttractBell = bell;
+        });
+    }
+
+    /// <summary>Town 9's "Build" joins the facility list, the town's services made a little tighter to make room.</summary>
+    private static Node AddBuildButton(Node canvas, Func<TownController> shop)
+    {
+        Node window = canvas.Require("BtnListPanel/window");
+        string[] facilities = ["BtnInn", "BtnAdventure", "BtnMerchant", "BtnTemple", "BtnAlchemy"];
+        for (int i = 0; i < facilities.Length; i++)
+            if (window.Child(facilities[i]) is { } b) b.Place(0, 300 - i * 100, 440, 88);
+        Node build = new Node("BtnBuild", window).Place(0, -200, 440, 88);
+        build.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
+        build.Add<Button>().OnClick(() => shop().BtnBuildPanel());
+        new Node("Text", build).Stretch().Add<Text>(t => { t.FontSize = 26; t.BestFit = true; });
+        return build;
+    }
+
+    private static void CloseButton(Node panel, Action close)
+    {
+        Node b = new Node("BtnClose", panel.Require("window"));
+        b.AnchorMin = b.AnchorMax = new Vector2(0.92f, 0.97f);
+        b.SizeDelta = new Vector2(72, 72);
+        b.Add<Image>(i => i.Sprite = "Other/btn_close");
+        b.Add<Button>().OnClick(close);
+    }
+
+    private static void AddSource(Node node, string? clip, bool loop = false) =>
+        node.Add<AudioSource>(s => { s.Clip = clip; s.Loop = loop; });
+
+    private static Node Picture(Node parent, string? name, string sprite, float x = 0, float y = 0, float w = 0, float h = 0)
+    {
+        Node n = name == null ? parent : new Node(name, parent).Place(x, y, w, h);
+        n.Add<Image>(i => i.Sprite = sprite);
+        return n;
+    }
+
+    private static Text Label(Node parent, string name, float size) =>
+        new Node(name, parent).Stretch().Add<Text>(t => { t.FontSize = size; t.Color = Color.White; t.Outline = Color.Black; });
+
+    /// <summary>A shelf's panel over the counter area; the screen places its table by the shelf level.</summary>
+    private static Node Shelf(Node canvas, string name, float pivotY)
+    {
+        Node panel = new Node(name, canvas).Place(0, 150, 720, 400);
+        Node table = new Node("Shelf", panel).Place(0, 0, 300, 120);
+        table.Pivot = new Vector2(0.5f, pivotY);
+        table.Add<Image>(i => i.RaycastTarget = false);
+        return table;
+    }
+
+    private static void SlotView(Node table, int slot, float x, float y)
+    {
+        Node view = new Node("Item" + slot.ToString("00", CultureInfo.InvariantCulture), table).Place(x, y, 46, 46);
+        view.Add<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
+        Node amount = new Node("Text", view).Place(10, -22, 60, 26);
+        amount.Add<Text>(t => { t.FontSize = 20; t.Align = TextAlign.MiddleRight; t.Wrap = false; t.Outline = Color.Black; });
+    }
+
+    /// <summary>A full-screen panel that swallows the taps meant for the street, with its "window".</summary>
+    private static Node Panel(Node canvas, string name)
+    {
+        Node panel = new Node(name, canvas).Stretch();
+        panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.55f));
+        Node window = new Node("window", panel).Stretch(0.03f, 0.12f, 0.97f, 0.86f);
+        window.Add<Image>(i => i.Sprite = "Other/window");
+        Label(window, "TitleText", 28).Node.Stretch(0.02f, 0.93f, 0.98f, 1f);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The display panel or the stall panel: the refill button, the slot buttons up to
+    /// <paramref name="lastSlot"/>, the sort drop-down and the item list.</summary>
+    private static Node ShelfPanel(Node canvas, string name, int lastSlot, Func<TownController> shop)
+    {
+        Node panel = Panel(canvas, name);
+        Node window = panel.Require("window");
+        for (int b = 0; b <= lastSlot; b++)
+        {
+            int slot = b;
+            // Two rows of seven; the screen moves them by the shelf level.
+            Node btn = new Node("BtnShelf" + b.ToString("00", CultureInfo.InvariantCulture), window);
+            btn.AnchorMin = btn.AnchorMax = new Vector2(0.11f + (b % 7) * 0.13f, b < 7 ? 0.88f : 0.8f);
+            btn.SizeDelta = new Vector2(84, 84);
+            btn.Add<Image>(i => i.Sprite = "Other/button3");
+            if (b == 0)
+            {
+                btn.Add<Button>().OnClick(() => shop().BtnReloadShelf());
+                Label(btn, "Text", 22);
+                continue;
+            }
+            btn.Add<Button>().OnClick(() => shop().BtnSelectShelf(slot));
+            Node image = new Node("Image", btn).Place(0, 4, 60, 60);
+            image.Add<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
+            new Node("Text", image).Place(14, -26, 60, 24).Add<Text>(t => { t.FontSize = 18; t.Align = TextAlign.MiddleRight; t.Outline = Color.Black; });
+            new Node("Demand", image).Place(-20, 26, 30, 24).Add<Text>(t => { t.FontSize = 18; t.Outline = Color.Black; });
+        }
+
+        Node dropdown = new Node("Dropdown", window);
+        dropdown.AnchorMin = dropdown.AnchorMax = new Vector2(0.75f, 0.72f);
+        dropdown.SizeDelta = new Vector2(240, 56);
+        dropdown.Add<Image>(i => i.Sprite = "Other/dropdown");
+        dropdown.Add<Dropdown>();
+        Label(window, "ItemText", 24).Node.Stretch(0.04f, 0.69f, 0.5f, 0.75f);
+
+        Node scroll = new Node("Scroll View", window).Stretch(0.03f, 0.04f, 0.97f, 0.67f);
+        scroll.Add<Image>(i => i.Color = new Color(1, 1, 1, 0.15f));
+        scroll.Add<ScrollView>();
+        Node viewport = new Node("Viewport", scroll).Stretch();
+        viewport.Add<Mask>();
+        Node content = new Node("Content", viewport).Stretch();
+        Node empty = new Node("EmptyNode", content).Place(0, 0, 600, 70);
+        empty.Add<Image>(i => i.Sprite = "Other/button3");
+        empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
+        Label(empty, "Text", 24);
+        new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });
+        return panel;
+    }
+
+    private static Node FirstVisitPanel(Node canvas, Func<TownController> shop)
+    {
+        Node panel = new Node("FirstPanel", canvas).Stretch();
+        panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.35f));
+        Node window = new Node("window", panel).Stretch(0.06f, 0.3f, 0.94f, 0.62f);
+        window.Add<Image>(i => i.Sprite = "Other/window");
+        Label(window, "MsgText", 28).Node.Stretch(0.04f, 0.25f, 0.96f, 0.95f);
+        Node close = new Node("BtnClose", window);
+        close.AnchorMin = close.AnchorMax = new Vector2(0.5f, 0.12f);
+        close.SizeDelta = new Vector2(220, 70);
+        close.Add<Image>(i => i.Sprite = "Other/button1");
+        close.Add<Button>().OnClick(() => shop().BtnFirstPanel());
+        Label(close, "Text", 26);
+        // Markers pointing at the buttons the pages talk about.
+        Node marker1 = Picture(panel, "BtnHelp1", "Other/marker", -170, -340, 280, 96);
+        Label(marker1, "Text", 26);
+        Node marker2 = Picture(panel, "BtnHelp2", "Other/marker", -180, -560, 160, 96);
+        Label(marker2, "Text", 26);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A street customer: its figure, the happy and the disappointed face, and its two sale sounds.</summary>
+    public static Node CustomerTemplate()
+    {
+        var n = new Node("CustomNode").Place(0, 0, FigureSize, FigureSize);
+        n.Add<Animator>();
+        AddSource(n, "Sounds/SE/se_sale");
+        AddSource(n, "Sounds/SE/se_sale_fever");
+        foreach ((string name, string sprite) in new[] { ("emo1", "Other/emo_happy"), ("emo2", "Other/emo_sad") })
+        {
+            Node face = Picture(n, name, sprite, 0, FigureSize * 0.62f, 40, 40);
+            face.Need<Image>().RaycastTarget = false;
+            face.SetActive(false);
+        }
+        n.Add<CustomerController>();
+        return n;
+    }
+
+    /// <summary>The bonus customer, with its tap button.</summary>
+    public static Node BonusCustomerTemplate()
+    {
+        var n = new Node("AdCustomNode").Place(0, 0, FigureSize, FigureSize);
+        n.Add<Animator>();
+        Node btn = Picture(n, "BtnAd", "Other/btn_ad", 65, -20, 90, 60);
+        btn.Add<Button>();
+        n.Add<AdCustomerController>();
+        return n;
+    }
+
+    /// <summary>One row of the item lists.</summary>
+    public static Node ItemRowTemplate()
+    {
+        var n = new Node("TownItemNode").Place(0, 0, 600, 96);
+        n.Add<Image>(i => i.Sprite = "Other/list_row");
+        n.Add<Button>();
+        Node icon = Picture(n, "Icon", "Other/NoneImage", -250, 0, 76, 76);
+        new Node("Text", icon).Place(18, -28, 70, 24).Add<Text>(t => { t.FontSize = 18; t.Align = TextAlign.MiddleRight; t.Outline = Color.Black; });
+        Row(n, "Name", -190, 18, 300, TextAlign.MiddleLeft);
+        Row(n, "Type", -190, -20, 300, TextAlign.MiddleLeft);
+        Row(n, "Text", 60, 18, 120, TextAlign.MiddleLeft);
+        Row(n, "Demand", 150, 18, 60, TextAlign.MiddleCenter);
+        Row(n, "Price", 120, -20, 200, TextAlign.MiddleRight);
+        return n;
+    }
+
+    private static void Row(Node parent, string name, float left, float y, float w, TextAlign align)
+    {
+        Node t = new Node(name, parent).Place(left + w / 2, y, w, 34);
+        t.Add<Text>(x => { x.FontSize = 22; x.Align = align; x.Color = Color.Black; });
+    }
+}
