@@ -114,10 +114,4 @@ internal sealed record HostOptions
             return null;
         }
     }
-
-    /// <summary>The per-user data folder: $XDG_DATA_HOME/shopwright, else ~/.local/share/shopwright.</summary>
-    public static string DefaultDataDir(string? xdgDataHome, string home) =>
-        !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? Path.Combine(xdgDataHome, "shopwright")
-            : Path.Combine(home, ".local", "share", "shopwright");
 }

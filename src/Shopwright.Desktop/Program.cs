@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopwright.Engine.Stores;
 
 namespace Shopwright.Desktop;
 
@@ -25,16 +26,14 @@ internal static class Program
 
         string language = options.Language
             ?? HostOptions.SystemLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable("LANG"));
-        string dataDir = Path.GetFullPath(options.DataDir ?? HostOptions.DefaultDataDir(
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
-
         try
         {
+            string dataDir = DataFolder.Resolve(options.DataDir);
             using var host = new WindowHost(options, language, dataDir, Console.Out);
             host.Run();
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException or InvalidDataException
+                                      or IOException or UnauthorizedAccessException or System.Data.Common.DbException
                                       or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
             Console.Error.WriteLine("Shopwright could not start: " + e.Message);

@@ -81,7 +81,7 @@ internal sealed class WindowHost : XnaGame
         _renderer = new StageRenderer(GraphicsDevice, art, _fonts);
         _sound = SoundPlayer.TryCreate(art, _log);
 
-        _stores = HostStores.Open(_dataDir);
+        _stores = HostStores.Open(_dataDir, _log);
         var device = new Device(_language, audio: (IAudioSink?)_sound ?? new RecordingAudio());
         device.UrlOpening += url => UrlOpener.Open(url, _log);
         _stage = new Stage(device);

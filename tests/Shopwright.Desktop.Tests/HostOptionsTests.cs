@@ -67,12 +67,4 @@ public class HostOptionsTests
     [InlineData("ChineseSimplified", "ChineseSimplified")]
     public void The_language_option_takes_names_and_codes(string given, string expected) =>
         Assert.Equal(expected, HostOptions.NormaliseLanguage(given));
-
-    [Theory]
-    [InlineData("/xdg", "/home/p", "/xdg/shopwright")]
-    [InlineData("", "/home/p", "/home/p/.local/share/shopwright")]
-    [InlineData(null, "/home/p", "/home/p/.local/share/shopwright")]
-    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/shopwright")]
-    public void Saves_live_in_the_per_user_data_folder(string? xdg, string home, string expected) =>
-        Assert.Equal(expected, HostOptions.DefaultDataDir(xdg, home));
 }

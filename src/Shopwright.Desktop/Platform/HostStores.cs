@@ -18,12 +18,21 @@ internal sealed class HostStores : IDisposable
     public ISaveFile Save { get; }
     public IPreferences Preferences { get; }
 
-    /// <summary>Opens the stores in <paramref name="folder"/>, creating it.</summary>
-    public static HostStores Open(string folder)
+    /// <summary>Opens (or starts) the save file and the preferences in <paramref name="folder"/>; a damaged file is kept aside and reported.</summary>
+    public static HostStores Open(string folder, TextWriter log)
     {
         Directory.CreateDirectory(folder);
-        // In memory until the SQLite stores land; the folder is already the one they will use.
-        return new HostStores(folder, new MemorySaveFile(), new MemoryPreferences());
+        var save = new SqliteSaveFile(Path.Combine(folder, SqliteSaveFile.DefaultFileName), log.WriteLine);
+        try
+        {
+            var preferences = new SqlitePreferences(Path.Combine(folder, SqlitePreferences.DefaultFileName), log.WriteLine);
+            return new HostStores(folder, save, preferences);
+        }
+        catch
+        {
+            save.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Flushes and closes both stores; safe to call more than once.</summary>

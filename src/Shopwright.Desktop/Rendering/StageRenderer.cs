@@ -30,6 +30,9 @@ internal sealed class StageRenderer : IDisposable
         _text = new TextRenderer(fonts);
     }
 
+    // Subtrees drawn over everything else, met while drawing, with the transform of their parent.
+    private readonly List<(Node Node, Affine Parent)> _onTop = [];
+
     public int NodesDrawn { get; private set; }
     public int DrawCalls => _batch.DrawCalls;
 
@@ -44,14 +47,23 @@ internal sealed class StageRenderer : IDisposable
         NodesDrawn = 0;
         Affine canvas = box.Transform;
         double now = stage.Time;
+        _onTop.Clear();
         foreach (Node root in stage.Roots.ToArray())
-            DrawNode(root, canvas, canvasClip, now, stage);
+            DrawNode(root, canvas, canvasClip, now, stage, topRoot: false);
+        // Then the subtrees marked to be drawn on top (an opened list), in the order met, clipped by the canvas only.
+        for (int i = 0; i < _onTop.Count; i++)
+            DrawNode(_onTop[i].Node, _onTop[i].Parent, canvasClip, now, stage, topRoot: true);
         _batch.Flush();
     }
 
-    private void DrawNode(Node node, Affine parent, XnaRect clip, double now, Stage stage)
+    private void DrawNode(Node node, Affine parent, XnaRect clip, double now, Stage stage, bool topRoot)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (node.DrawOnTop && !topRoot)
+        {
+            _onTop.Add((node, parent));
+            return;
+        }
         Affine m = parent.Then(Affine.Trs(node.LocalPosition, node.Rotation, node.Scale));
         Rect r = node.LocalRect;
         NodesDrawn++;
@@ -91,7 +103,7 @@ internal sealed class StageRenderer : IDisposable
         XnaRect childClip = clip;
         if (node.Get<Mask>() is { Enabled: true }) childClip = Intersect(clip, Bounds(m, r));
         foreach (Node child in node.Children.ToArray())
-            DrawNode(child, m, childClip, now, stage);
+            DrawNode(child, m, childClip, now, stage, topRoot: false);
     }
 
     private void DrawPicture(Image? image, Animator? animator, Affine m, Rect r, double now)
