@@ -93,11 +93,8 @@ internal sealed class WindowHost : XnaGame
         _stage.RegisterScene(BuiltInScenes.Bench, s => BuiltInScenes.BuildBench(s, benchNodes));
         device.Quitting += () => _log.WriteLine("quitting");
 
-        string first = _options.TestScene ? BuiltInScenes.WindowTest
-            : _options.BenchNodes != null ? BuiltInScenes.Bench
-            : _stage.HasScene(Shopwright.Game.FirstScene) ? Shopwright.Game.FirstScene
-            : BuiltInScenes.Opening;
-        _stage.LoadSceneNow(first);
+        _stage.SceneLoaded += scene => _log.WriteLine("scene " + scene.Name);
+        _stage.LoadSceneNow(FirstScene(_stage, _options));
 
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
@@ -105,6 +102,13 @@ internal sealed class WindowHost : XnaGame
         foreach (PosixSignal s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
             _signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; _signalled = true; }));
     }
+
+    /// <summary>The scene a launch opens on: the game's first scene, or the plain opening while the game has none.</summary>
+    internal static string FirstScene(Stage stage, HostOptions options) =>
+        options.TestScene ? BuiltInScenes.WindowTest
+        : options.BenchNodes != null ? BuiltInScenes.Bench
+        : stage.HasScene(Shopwright.Game.FirstScene) ? Shopwright.Game.FirstScene
+        : BuiltInScenes.Opening;
 
     protected override void Update(GameTime gameTime)
     {

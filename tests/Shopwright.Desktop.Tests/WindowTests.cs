@@ -162,30 +162,30 @@ public sealed class OffscreenTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("shopwright-offscreen-").FullName;
 
-    private Screenshot Run(params string[] args)
+    private Screenshot Run(out string output, params string[] args)
     {
         string file = Path.Combine(_dir, "shot.png");
         var env = new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "offscreen" };
         using var game = new RunningGame(env, [.. args, "--frames", "3", "--screenshot", file]);
         game.WaitFor("screenshot");
         Assert.Equal(0, game.WaitForExit());
+        output = game.Output;
         return Screenshot.Load(file);
     }
 
     [Fact]
-    public void With_no_title_screen_yet_the_window_opens_on_the_games_name()
+    public void Without_options_the_window_opens_on_the_games_first_scene()
     {
-        Screenshot shot = Run("--size", "720x1280");
+        Screenshot shot = Run(out string output, "--size", "720x1280");
+        Assert.Contains("scene " + Shopwright.Game.FirstScene, output, StringComparison.Ordinal);
         Assert.Equal((720, 1280), (shot.Width, shot.Height));
-        // The name, in gold, in the middle of the canvas.
-        Assert.True(shot.Near(100, 480, 520, 160, (0xFF, 0xDB, 0x73), 30) > 500, "the name is drawn");
-        Assert.True(shot.Colours() > 20);
+        Assert.True(shot.Colours() > 20, "the first scene is drawn");
     }
 
     [Fact]
     public void A_wide_window_shows_the_canvas_between_two_bars()
     {
-        Screenshot shot = Run("--size", "800x450", "--test-scene");
+        Screenshot shot = Run(out _, "--size", "800x450", "--test-scene");
         var box = new Letterbox(800, 450);
         var (x, _, w, _) = box.Viewport;
         Assert.Equal(1, shot.Colours(0, 0, x - 1, 450));                 // left bar: black only
