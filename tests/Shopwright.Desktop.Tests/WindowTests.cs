@@ -14,10 +14,12 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
 
     private readonly string _shots = Directory.CreateTempSubdirectory("shopwright-shots-").FullName;
 
-    private RunningGame Start(params string[] args)
+    private RunningGame Start(params string[] args) => StartGame(["--test-scene", .. args]);
+
+    private RunningGame StartGame(params string[] args)
     {
         display.Require();
-        var game = new RunningGame(display.Environment, ["--test-scene", .. args]);
+        var game = new RunningGame(display.Environment, args);
         game.WaitFor("first frame");
         return game;
     }
@@ -78,6 +80,30 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
 
         Click(window, PressButton, 700, 500);
         Assert.Equal("clicked 1", game.WaitFor("clicked"));
+    }
+
+    [WindowFact]
+    public void A_new_game_opens_on_the_title_and_a_tap_starts_the_first_event()
+    {
+        using RunningGame game = StartGame("--lang", "Japanese");
+        Assert.Contains("scene " + Shopwright.Game.FirstScene, game.Output, StringComparison.Ordinal);
+        string window = WindowId();
+        int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
+        var eventPanel = (30, 30, 30);
+
+        Screenshot title = Shoot("title");
+        Assert.True(title.Colours(left, top, WindowWidth, WindowHeight) > 20, "the title is drawn");
+        Assert.True(title.Near(left, top, WindowWidth, WindowHeight, eventPanel, 8) < WindowWidth * WindowHeight / 10);
+
+        // The title takes taps once the save record is ready; until then a tap does nothing.
+        bool started = false;
+        for (int attempt = 0; attempt < 40 && !started; attempt++)
+        {
+            Click(window, new Vector2(0, -200));
+            Screenshot now = Shoot("tap");
+            started = now.Near(left, top, WindowWidth, WindowHeight, eventPanel, 8) > WindowWidth * WindowHeight / 2;
+        }
+        Assert.True(started, "the first event's dark panel covers the title. Output:\n" + game.Output);
     }
 
     [WindowFact]
