@@ -9,8 +9,8 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Shopwright.Desktop.Rendering;
 
 /// <summary>
-/// Collects textured quads in window pixels and draws them in as few calls as the texture and clip
-/// changes allow. Every quad goes through an affine map, so rotated and scaled nodes draw exactly;
+/// Collects textured quads in window pixels and draws them in as few calls as the texture, filtering and
+/// clip changes allow. Every quad goes through an affine map, so rotated and scaled nodes draw exactly;
 /// glyph quads from the font system arrive through the same door.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
@@ -24,6 +24,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private int _quads;
     private Texture2D? _texture;
+    private bool _smooth;
     private XnaRect _clip;
 
     public QuadBatch(GraphicsDevice device)
@@ -45,6 +46,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>The map applied to glyph quads handed in by the font system.</summary>
     public Affine TextTransform { get; set; } = Affine.Identity;
+
+    /// <summary>Glyphs stretched or turned by their node are smoothed; glyphs at their own pixel size are not.</summary>
+    public bool SmoothGlyphs { get; set; }
 
     public void Begin(int width, int height, XnaRect clip)
     {
@@ -73,7 +77,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Quad(Texture2D texture, Affine m, float x0, float y0, float x1, float y1,
         float u0, float v0, float u1, float v1, XnaColor color)
     {
-        Prepare(texture);
+        Prepare(texture, smooth: false);
         int at = _quads * 4;
         // Local y grows upwards; texture v grows downwards: the top edge (y1) takes v0.
         Put(at, m, x0, y1, u0, v0, color);
@@ -94,7 +98,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        Prepare(texture);
+        Prepare(texture, SmoothGlyphs);
         int at = _quads * 4;
         Affine m = TextTransform;
         PutGlyph(at, m, topLeft);
@@ -111,10 +115,11 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _vertices[at] = v;
     }
 
-    private void Prepare(Texture2D texture)
+    private void Prepare(Texture2D texture, bool smooth)
     {
-        if (_quads > 0 && (texture != _texture || _quads == MaxQuads)) Flush();
+        if (_quads > 0 && (texture != _texture || smooth != _smooth || _quads == MaxQuads)) Flush();
         _texture = texture;
+        _smooth = smooth;
     }
 
     public void Flush()
@@ -129,8 +134,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            // Pixel art stays sharp; glyphs are drawn at their own pixel size, so nothing needs smoothing.
-            _device.SamplerStates[0] = SamplerState.PointClamp;
+            // Pixel art stays sharp, and so do glyphs drawn at their own pixel size.
+            _device.SamplerStates[0] = _smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
         }
         DrawCalls++;

@@ -45,6 +45,7 @@ internal sealed class StageRenderer : IDisposable
         var canvasClip = new XnaRect(vx, vy, vw, vh);
         _batch.Begin(windowWidth, windowHeight, canvasClip);
         NodesDrawn = 0;
+        _text.CanvasScale = box.Scale;
         Affine canvas = box.Transform;
         double now = stage.Time;
         _onTop.Clear();
@@ -183,8 +184,8 @@ internal sealed class StageRenderer : IDisposable
         _text.Draw(_batch, f, style, inner, m);
         if (!f.Focused || now % 1.0 >= 0.5) return;
         // The caret stands after the last character.
-        int px = Math.Max(2, (int)MathF.Round(InputFontSize * m.ScaleY));
-        float width = f.Text.Length == 0 ? 0 : _text.Fonts.GetFont(px).MeasureString(f.Text).X / Math.Max(m.ScaleX, 1e-6f);
+        int px = Math.Max(2, (int)MathF.Round(InputFontSize * _text.CanvasScale));
+        float width = f.Text.Length == 0 ? 0 : _text.Fonts.GetFont(px).MeasureString(f.Text).X / Math.Max(_text.CanvasScale, 1e-6f);
         float x = Math.Min(inner.X + width + 2, inner.XMax);
         float h = InputFontSize * 0.6f, cy = r.Y + r.Height / 2;
         Flat(m, x, cy - h, x + 2.5f, cy + h, Color.Black);

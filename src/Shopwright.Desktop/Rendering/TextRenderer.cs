@@ -15,7 +15,9 @@ internal readonly record struct TextStyle(
 
 /// <summary>
 /// Draws texts at the window's own pixel size (so glyphs are rasterised crisp at any window size),
-/// laid out in the node's rect. Layouts are kept per text object until its text or size changes.
+/// laid out in the node's rect. A node's own scale and rotation stretch the laid-out text, smoothed, rather
+/// than rasterise it again at every step of a growing pop-up. Layouts are kept per text object until its
+/// text or size changes.
 /// </summary>
 internal sealed class TextRenderer(FontSystem fonts)
 {
@@ -33,6 +35,9 @@ internal sealed class TextRenderer(FontSystem fonts)
     }
 
     public FontSystem Fonts => fonts;
+
+    /// <summary>Window pixels per canvas unit in the frame being drawn.</summary>
+    public float CanvasScale { get; set; } = 1;
 
     private sealed class Measure(DynamicSpriteFont font) : ITextMeasure
     {
@@ -68,29 +73,31 @@ internal sealed class TextRenderer(FontSystem fonts)
     public void Draw(QuadBatch batch, object owner, TextStyle style, Rect rect, Affine m, float alpha = 1)
     {
         if (string.IsNullOrEmpty(style.Value) || style.Color.A * alpha <= 0.001f) return;
-        float sx = m.ScaleX, sy = m.ScaleY;
-        int px = (int)MathF.Round(style.FontSize * sy);
-        if (px < 2 || sx <= 0) return;
-        float boxW = rect.Width * sx, boxH = rect.Height * sy;
+        float k = CanvasScale;
+        int px = (int)MathF.Round(style.FontSize * k);
+        if (px < 2 || m.ScaleX < 1e-4f || m.ScaleY < 1e-4f) return;
+        float boxW = rect.Width * k, boxH = rect.Height * k;
 
         var key = new Key(style.Value, px, boxW, boxH, style.Wrap, style.BestFit, style.Align, style.LineSpacing);
         Cached cached = _cache.GetOrCreateValue(owner);
         if (cached.Key != key || cached.Layout == null)
         {
-            cached.Layout = Layout(style, px, boxW, boxH, Math.Max(2, (int)MathF.Round(MinBestFitSize * sy)));
+            cached.Layout = Layout(style, px, boxW, boxH, Math.Max(2, (int)MathF.Round(MinBestFitSize * k)));
             cached.Key = key;
         }
         TextLayout layout = cached.Layout;
 
         // From layout pixels (y down, from the rect's top left) to the window.
-        Affine toWindow = m.Then(new Affine(1 / sx, 0, 0, -1 / sy, rect.X, rect.YMax));
-        if (MathF.Abs(toWindow.B) < 1e-4f && MathF.Abs(toWindow.C) < 1e-4f)
-            toWindow = toWindow with { Tx = MathF.Round(toWindow.Tx), Ty = MathF.Round(toWindow.Ty) };
+        Affine toWindow = m.Then(new Affine(1 / k, 0, 0, -1 / k, rect.X, rect.YMax));
+        bool pixelExact = MathF.Abs(toWindow.B) < 1e-4f && MathF.Abs(toWindow.C) < 1e-4f
+                          && MathF.Abs(toWindow.A - 1) < 1e-3f && MathF.Abs(toWindow.D - 1) < 1e-3f;
+        if (pixelExact) toWindow = toWindow with { A = 1, D = 1, Tx = MathF.Round(toWindow.Tx), Ty = MathF.Round(toWindow.Ty) };
+        batch.SmoothGlyphs = !pixelExact;
 
         DynamicSpriteFont font = fonts.GetFont(layout.PixelSize);
         if (style.Outline is { } outline)
         {
-            float d = MathF.Max(1, MathF.Round(1.5f * sy));
+            float d = MathF.Max(1, MathF.Round(1.5f * k));
             XnaColor oc = Premultiply(outline, alpha * style.Color.A);
             foreach (var (dx, dy) in new[] { (d, d), (-d, d), (d, -d), (-d, -d) })
             {
@@ -108,6 +115,7 @@ internal sealed class TextRenderer(FontSystem fonts)
                 font.DrawText(batch, p.Text, new XnaVector2(MathF.Round(p.X), MathF.Round(line.Y)), Premultiply(c, alpha));
             }
         batch.TextTransform = Affine.Identity;
+        batch.SmoothGlyphs = false;
     }
 
     public static XnaColor Premultiply(Color c, float alpha = 1)

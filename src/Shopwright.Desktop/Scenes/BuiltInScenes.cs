@@ -82,9 +82,11 @@ internal static class BuiltInScenes
         var item = new Node("Item", canvas).Place(-250, -80, 120, 120);
         item.Rotation = 20;
         item.Add<Image>(i => i.Set("Item/101"));
+        Label("Caption", item, 0, -40, 120, 40, "回復薬 ×3", 24, t => { t.Color = Color.Black; t.Outline = Color.White; });
         var figure = new Node("Figure", canvas).Place(-90, -80, 120, 120);
         figure.Add<Image>(i => i.RaycastTarget = false);
         figure.Add<Animator>(a => { a.Controller = "Animations/Controller/Customer023"; a.SetInteger("direction", 0); });
+        Label("Grown", figure, 0, 40, 120, 40, "+120 G", 24, t => t.Color = new Color(1f, 0.9f, 0.2f)).Scale = new(1.5f, 1.5f);
 
         var window = new Node("Masked", canvas).Place(160, -80, 300, 120);
         window.Add<Image>(i => i.Color = new Color(0.95f, 0.93f, 0.85f));
