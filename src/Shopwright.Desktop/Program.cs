@@ -24,6 +24,12 @@ internal static class Program
             return 0;
         }
 
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("Shopwright needs a desktop to open its window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            return 1;
+        }
+
         string language = options.Language
             ?? HostOptions.SystemLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable("LANG"));
         try
@@ -41,4 +47,9 @@ internal static class Program
         }
         return 0;
     }
+
+    /// <summary>False when no window could be seen: no X or Wayland display, and no video driver chosen on purpose (offscreen, for tests).</summary>
+    internal static bool HasDisplay(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+        || !string.IsNullOrEmpty(environment("SDL_VIDEODRIVER"));
 }

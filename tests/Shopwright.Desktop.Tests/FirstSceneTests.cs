@@ -30,3 +30,18 @@ public class FirstSceneTests
         Assert.Equal(BuiltInScenes.WindowTest, WindowHost.FirstScene(stage, new HostOptions { TestScene = true }));
     }
 }
+
+public class DisplayCheckTests
+{
+    [Theory]
+    [InlineData(":0", null, null, true)]
+    [InlineData(null, "wayland-0", null, true)]
+    [InlineData(null, null, "offscreen", true)]
+    [InlineData(null, null, null, false)]
+    [InlineData("", "", "", false)]
+    public void The_window_opens_only_where_it_can_be_seen_or_was_asked_to_draw_offscreen(string? display, string? wayland, string? driver, bool opens)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
+        Assert.Equal(opens, Program.HasDisplay(k => env.GetValueOrDefault(k)));
+    }
+}

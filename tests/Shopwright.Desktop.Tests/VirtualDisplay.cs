@@ -14,7 +14,7 @@ public sealed class VirtualDisplay : IDisposable
         if (!ToolsPresent) return;
         for (int n = 90; n < 190 && _server == null; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (string a in new[] { $":{n}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
             Process p = Process.Start(psi)!;
@@ -37,6 +37,27 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public string Name { get; } = "";
+
+    /// <summary>A display number is taken while a live server holds its lock; a lock left by a dead one is stale (the server clears it).</summary>
+    private static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
+            using Process owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false; // no such process
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
 
     /// <summary>Fails the test with what to install when the display could not be had.</summary>
     public void Require()
@@ -83,7 +104,12 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (_server == null) return;
-        if (!_server.HasExited) _server.Kill();
+        // Asked to stop, the server removes its lock and socket; killed outright it would leave them behind.
+        if (!_server.HasExited)
+        {
+            using (Process stop = Process.Start("kill", ["-TERM", _server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) stop.WaitForExit();
+            if (!_server.WaitForExit(TimeSpan.FromSeconds(5))) _server.Kill();
+        }
         _server.WaitForExit();
         _server.Dispose();
     }
