@@ -69,17 +69,7 @@ public sealed partial class TownScene : ISceneContent
 
         new Node("SeireiPanel", canvas).Stretch();
 
-        Node feverBar = new Node("FeverBar", canvas).Place(0, 452, 560, 22);
-        Node back = new Node("BackImage", feverBar).Stretch();
-        back.Add<Image>(i => { i.Sprite = "Other/bar_back"; i.RaycastTarget = false; });
-        new Node("BarImage", back).Stretch(0, 0, 0, 1).Add<Image>(i => { i.Sprite = "Other/bar05"; i.RaycastTarget = false; });
-
-        Node btnFever = Picture(canvas, "BtnFever", "Other/btn_fever", -250, 375, 150, 84);
-        btnFever.Add<Button>().OnClick(() => shop!.BtnFeverConf());
-        Picture(new Node("Image", btnFever).Stretch(), null, "Other/btn_fever_on");
-
-        Node bell = Picture(canvas, "AttractBell", "Other/attract_bell", 96, 330, 60, 60);
-        bell.Need<Image>().RaycastTarget = false;
+        (Node btnFever, Node bell) = ModeParts(canvas, () => shop!);
 
         Node btnHelp = Picture(canvas, "BtnHelp", "Other/btn_help", 310, 375, 70, 70);
         btnHelp.Add<Button>().OnClick(() => shop!.BtnHelp());
@@ -99,9 +89,8 @@ public sealed partial class TownScene : ISceneContent
         Node inputPanel = Panel(canvas, "InputPanel");
         Node mujinPanel = ShelfPanel(canvas, "MujinPanel", 8, () => shop!);
         CloseButton(mujinPanel, () => shop!.BtnMujinShelfClose());
-        Node buildListPanel = Panel(canvas, "BuildListPanel");
-        Node buildPanel = Panel(canvas, "BuildPanel");
-        Node firstPanel = FirstVisitPanel(canvas, () => shop!);
+        Node buildListPanel = BuildListPanel(canvas, () => shop!);
+        Node buildPanel = BuildPanel(canvas, () => shop!);
         foreach (Node panel in new[] { itemPanel, mujinPanel })
         {
             Dropdown sort = panel.Require("window/Dropdown").Need<Dropdown>();
@@ -111,6 +100,7 @@ public sealed partial class TownScene : ISceneContent
         // The status panel, the bar and its panels over the street and the shop's own panels.
         ShellParts.AddStandard(scene, canvas, services);
         Node btnBuild = AddBuildButton(canvas, () => shop!);
+        Node firstPanel = FirstVisitPanel(canvas, () => shop!); // over the bar, whose facility button it points at
 
         shop = root.Add<TownController>(c =>
         {
@@ -245,28 +235,6 @@ public sealed partial class TownScene : ISceneContent
         return panel;
     }
 
-    private static Node FirstVisitPanel(Node canvas, Func<TownController> shop)
-    {
-        Node panel = new Node("FirstPanel", canvas).Stretch();
-        panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.35f));
-        Node window = new Node("window", panel).Stretch(0.06f, 0.3f, 0.94f, 0.62f);
-        window.Add<Image>(i => i.Sprite = "Other/window");
-        Label(window, "MsgText", 28).Node.Stretch(0.04f, 0.25f, 0.96f, 0.95f);
-        Node close = new Node("BtnClose", window);
-        close.AnchorMin = close.AnchorMax = new Vector2(0.5f, 0.12f);
-        close.SizeDelta = new Vector2(220, 70);
-        close.Add<Image>(i => i.Sprite = "Other/button1");
-        close.Add<Button>().OnClick(() => shop().BtnFirstPanel());
-        Label(close, "Text", 26);
-        // Markers pointing at the buttons the pages talk about.
-        Node marker1 = Picture(panel, "BtnHelp1", "Other/marker", -170, -340, 280, 96);
-        Label(marker1, "Text", 26);
-        Node marker2 = Picture(panel, "BtnHelp2", "Other/marker", -180, -560, 160, 96);
-        Label(marker2, "Text", 26);
-        panel.SetActive(false);
-        return panel;
-    }
-
     /// <summary>A street customer: its figure, the happy and the disappointed face, and its two sale sounds.</summary>
     public static Node CustomerTemplate()
     {
@@ -281,17 +249,6 @@ public sealed partial class TownScene : ISceneContent
             face.SetActive(false);
         }
         n.Add<CustomerController>();
-        return n;
-    }
-
-    /// <summary>The bonus customer, with its tap button.</summary>
-    public static Node BonusCustomerTemplate()
-    {
-        var n = new Node("AdCustomNode").Place(0, 0, FigureSize, FigureSize);
-        n.Add<Animator>();
-        Node btn = Picture(n, "BtnAd", "Other/btn_ad", 65, -20, 90, 60);
-        btn.Add<Button>();
-        n.Add<AdCustomerController>();
         return n;
     }
 
