@@ -11,11 +11,14 @@ internal sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = [];
     private readonly BlockingCollection<string> _incoming = [];
+    private readonly bool _ownsData;
     private int _seen;
 
     public RunningGame(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        DataDir = Directory.CreateTempSubdirectory("shopwright-test-").FullName;
+        int data = Array.IndexOf(args, "--data");
+        _ownsData = data < 0;
+        DataDir = _ownsData ? Directory.CreateTempSubdirectory("shopwright-test-").FullName : args[data + 1];
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -23,8 +26,11 @@ internal sealed class RunningGame : IDisposable
             UseShellExecute = false,
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Shopwright.Desktop.dll"));
-        psi.ArgumentList.Add("--data");
-        psi.ArgumentList.Add(DataDir);
+        if (_ownsData)
+        {
+            psi.ArgumentList.Add("--data");
+            psi.ArgumentList.Add(DataDir);
+        }
         foreach (string a in args) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         foreach (var (k, v) in environment) psi.Environment[k] = v;
@@ -94,6 +100,7 @@ internal sealed class RunningGame : IDisposable
             // Already gone.
         }
         _process.Dispose();
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        if (_ownsData)
+            try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 }

@@ -107,6 +107,35 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     }
 
     [WindowFact]
+    public void A_game_under_way_goes_from_the_title_into_the_shop()
+    {
+        display.Require();
+        string data = Directory.CreateTempSubdirectory("shopwright-saved-").FullName;
+        try
+        {
+            // A save past the first event: the title's tap opens the town's shop.
+            using (var save = new Shopwright.Engine.Stores.SqliteSaveFile(Path.Combine(data, Shopwright.Engine.Stores.SqliteSaveFile.DefaultFileName)))
+                save.SaveString("EventFlg", "");
+            using var game = new RunningGame(display.Environment, ["--data", data, "--lang", "English"]);
+            game.WaitFor("first frame");
+            string window = WindowId();
+            for (int attempt = 0; attempt < 40 && !game.Output.Contains("scene TownForm", StringComparison.Ordinal); attempt++)
+            {
+                Click(window, new Vector2(0, -200));
+                Thread.Sleep(250);
+            }
+            game.WaitFor("scene TownForm");
+            Screenshot shop = Shoot("shop");
+            int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
+            Assert.True(shop.Colours(left, top, WindowWidth, WindowHeight) > 50, "the shop is drawn");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void Escape_is_the_Back_key()
     {
         using RunningGame game = Start();
