@@ -168,6 +168,17 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     }
 
     [WindowFact]
+    public void Closing_the_window_pauses_then_quits_the_game_and_ends_the_program()
+    {
+        using RunningGame game = Start();
+        WindowManager.Close(display.Name, ulong.Parse(WindowId(), CultureInfo.InvariantCulture));
+        game.WaitFor("pause on");
+        game.WaitFor("quitting");
+        game.WaitFor("closed");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [WindowFact]
     public void A_termination_signal_quits_in_order_too()
     {
         using RunningGame game = Start();
