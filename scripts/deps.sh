@@ -25,7 +25,8 @@ ensure_dotnet() {
   fi
 }
 
-# Fonts for Latin, Japanese and Chinese text, and the GL and sound libraries the window uses.
-GAME_DEBS=(fonts-dejavu-core fonts-noto-cjk fontconfig libgl1 libegl1 libopenal1)
-# A virtual display, input and screenshots for the real-window tests.
+# Fonts for Latin, Japanese and Chinese text, and the GL and sound libraries the window uses
+# (Mesa's software renderer draws where there is no graphics card: under Xvfb, or with no display at all through EGL).
+GAME_DEBS=(fonts-dejavu-core fonts-noto-cjk fontconfig libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libegl-mesa0 libopenal1)
+# A virtual display, input, a second window (xmessage) and screenshots for the real-window tests.
 TEST_DEBS=(xvfb xdotool x11-utils imagemagick xauth)

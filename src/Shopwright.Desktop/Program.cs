@@ -1,10 +1,55 @@
+using System.Globalization;
+using Shopwright.Engine.Stores;
+
 namespace Shopwright.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Shopwright");
-        return args.Length >= 0 ? 0 : 1;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("Shopwright needs a desktop to open its window on: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            return 1;
+        }
+
+        string language = options.Language
+            ?? HostOptions.SystemLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable("LANG"));
+        try
+        {
+            string dataDir = DataFolder.Resolve(options.DataDir);
+            using var host = new WindowHost(options, language, dataDir, Console.Out);
+            host.Run();
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidOperationException or InvalidDataException
+                                      or IOException or UnauthorizedAccessException or System.Data.Common.DbException
+                                      or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+        {
+            Console.Error.WriteLine("Shopwright could not start: " + e.Message);
+            return 1;
+        }
+        return 0;
     }
+
+    /// <summary>False when no window could be seen: no X or Wayland display, and no video driver chosen on purpose (offscreen, for tests).</summary>
+    internal static bool HasDisplay(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+        || !string.IsNullOrEmpty(environment("SDL_VIDEODRIVER"));
 }

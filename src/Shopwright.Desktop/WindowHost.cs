@@ -1,0 +1,315 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Shopwright.Desktop.Art;
+using Shopwright.Desktop.Fonts;
+using Shopwright.Desktop.Platform;
+using Shopwright.Desktop.Rendering;
+using Shopwright.Desktop.Scenes;
+using Shopwright.Engine;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Shopwright.Desktop;
+
+/// <summary>
+/// The window: hosts the stage at a fixed 1/30 s step, draws it letterboxed, turns the mouse into the
+/// pointer, Escape into Back, the window's activity into pause and focus, and closing into quitting.
+/// </summary>
+internal sealed class WindowHost : XnaGame
+{
+    private readonly HostOptions _options;
+    private readonly string _language;
+    private readonly string _dataDir;
+    private readonly TextWriter _log;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly List<PosixSignalRegistration> _signals = [];
+
+    private HostStores? _stores;
+    private Stage? _stage;
+    private StageRenderer? _renderer;
+    private FontSystem? _fonts;
+    private SoundPlayer? _sound;
+    private bool _leftDown;
+    private System.Numerics.Vector2 _lastPointer;
+    private int _lastWheel;
+    private bool _background;
+    private volatile bool _signalled;
+    private bool _shutDown;
+    private bool _resizing;
+    private long _framesDrawn;
+    private readonly Stopwatch _frameClock = new();
+
+    public WindowHost(HostOptions options, string language, string dataDir, TextWriter log)
+    {
+        _options = options;
+        _language = language;
+        _dataDir = dataDir;
+        _log = log;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width ?? 540,
+            PreferredBackBufferHeight = options.Height ?? 960,
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = options.BenchNodes == null;
+        TargetElapsedTime = TimeSpan.FromSeconds(Stage.FrameTime);
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Shopwright.Game.Name;
+    }
+
+    // Figures of the bench scene: milliseconds of each update, draw and whole frame.
+    private readonly List<double> _updateMs = [], _drawMs = [], _frameMs = [];
+    private readonly Stopwatch _watch = new();
+    private const int BenchWarmup = 30;
+
+    public Stage? Stage => _stage;
+
+    protected override void LoadContent()
+    {
+        base.LoadContent();
+        IArtSource art = ArtLibrary.Create();
+        FontChain chain = FontChain.ForLanguage(_language, _options.FontFile);
+        _log.WriteLine("Fonts: " + string.Join(", ", chain.Faces.Select(f => f.FaceName)));
+        _fonts = chain.CreateFontSystem();
+        _renderer = new StageRenderer(GraphicsDevice, art, _fonts);
+        _sound = SoundPlayer.TryCreate(art, _log);
+
+        _stores = HostStores.Open(_dataDir, _log);
+        var device = new Device(_language, audio: (IAudioSink?)_sound ?? new RecordingAudio());
+        device.UrlOpening += url => UrlOpener.Open(url, _log);
+        _stage = new Stage(device);
+        var services = new GameServices(_stores.Save, _stores.Preferences);
+        Shopwright.Game.Install(_stage, services);
+        _stage.RegisterScene(BuiltInScenes.Opening, BuiltInScenes.BuildOpening);
+        _stage.RegisterScene(BuiltInScenes.WindowTest, s => BuiltInScenes.BuildWindowTest(s, _log, _dataDir));
+        int benchNodes = _options.BenchNodes ?? 0;
+        _stage.RegisterScene(BuiltInScenes.Bench, s => BuiltInScenes.BuildBench(s, benchNodes));
+        device.Quitting += () => _log.WriteLine("quitting");
+
+        _stage.SceneLoaded += scene => _log.WriteLine("scene " + scene.Name);
+        _stage.LoadSceneNow(FirstScene(_stage, _options));
+
+        Window.TextInput += OnTextInput;
+        Window.KeyDown += OnKeyDown;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        foreach (PosixSignal s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+            _signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; _signalled = true; }));
+    }
+
+    /// <summary>The scene a launch opens on: the game's first scene, or the plain opening while the game has none.</summary>
+    internal static string FirstScene(Stage stage, HostOptions options) =>
+        options.TestScene ? BuiltInScenes.WindowTest
+        : options.BenchNodes != null ? BuiltInScenes.Bench
+        : stage.HasScene(Shopwright.Game.FirstScene) ? Shopwright.Game.FirstScene
+        : BuiltInScenes.Opening;
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_stage == null) return;
+        // A termination signal closes the window as the player would.
+        if (_signalled)
+        {
+            Exit();
+            return;
+        }
+        if (!_background)
+        {
+            ReadPointer(_stage);
+            _watch.Restart();
+            try
+            {
+                _stage.Step(Stage.FrameTime);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // One faulty frame of a screen must not take the whole game down with it.
+                _log.WriteLine("Error in frame " + _stage.FrameCount.ToString(CultureInfo.InvariantCulture) + ": " + e);
+            }
+            if (_options.BenchNodes != null && _framesDrawn >= BenchWarmup) _updateMs.Add(_watch.Elapsed.TotalMilliseconds);
+        }
+        _sound?.Update();
+        if (_stage.Device.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    private void ReadPointer(Stage stage)
+    {
+        MouseState mouse = Mouse.GetState();
+        Rectangle client = Window.ClientBounds;
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        // Mouse coordinates are in window points; the back buffer may have more pixels per point.
+        float fx = client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1;
+        float fy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1;
+        var box = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        System.Numerics.Vector2 at = box.ToCanvas(new System.Numerics.Vector2(mouse.X * fx, mouse.Y * fy));
+        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < client.Width && mouse.Y < client.Height;
+        bool down = mouse.LeftButton == ButtonState.Pressed;
+
+        if (down && !_leftDown && inside) { stage.PointerDown(at); _leftDown = true; }
+        else if (down && _leftDown && at != _lastPointer) stage.PointerMove(at);
+        else if (!down && _leftDown) { stage.PointerUp(at); _leftDown = false; }
+        _lastPointer = at;
+
+        int wheel = mouse.ScrollWheelValue;
+        if (wheel != _lastWheel && inside) stage.Scroll(at, (wheel - _lastWheel) / 120f);
+        _lastWheel = wheel;
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        if (_background || _stage?.FocusedInput is not { } field) return;
+        switch (e.Character)
+        {
+            case '\b': field.Backspace(); break;
+            case '\r' or '\n': field.EndEdit(); break;
+            default:
+                if (!char.IsControl(e.Character)) field.TypeChar(e.Character);
+                break;
+        }
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key == Keys.Escape && !_background) _stage?.PressBack();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing) return;
+        Rectangle client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return;
+        if (client.Width == _graphics.PreferredBackBufferWidth && client.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = client.Width;
+        _graphics.PreferredBackBufferHeight = client.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        _log.WriteLine($"size {client.Width}x{client.Height}");
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_background || _stage == null) return;
+        // Only a real loss of activity pauses: a window that was never told it is active (a bare X server) keeps running.
+        _background = true;
+        _stage.SetPaused(true);
+        _stage.SetFocus(false);
+        _sound?.SetPaused(true);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (!_background || _stage == null) return;
+        _background = false;
+        _stage.SetPaused(false);
+        _stage.SetFocus(true);
+        _sound?.SetPaused(false);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_stage == null || _renderer == null) return;
+        bool bench = _options.BenchNodes != null;
+        bool measure = bench && _framesDrawn >= BenchWarmup;
+        if (measure && _frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
+        _frameClock.Restart();
+
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        _framesDrawn++;
+        if (_options.Screenshot != null && _framesDrawn == _options.ShotFrame) SaveScreenshot(_options.Screenshot);
+        _watch.Restart();
+        _renderer.Draw(_stage, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (bench)
+        {
+            // Reading one pixel waits for the software rasteriser, so the figure holds the whole drawing.
+            var pixel = new Microsoft.Xna.Framework.Color[1];
+            GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
+            if (measure) _drawMs.Add(_watch.Elapsed.TotalMilliseconds);
+        }
+        if (_framesDrawn == 1)
+        {
+            double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            _log.WriteLine($"first frame {sinceStart.ToString("0", CultureInfo.InvariantCulture)} ms after start, {pp.BackBufferWidth}x{pp.BackBufferHeight}");
+        }
+        base.Draw(gameTime);
+        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        {
+            if (bench) ReportBench();
+            Exit();
+        }
+    }
+
+    private void ReportBench()
+    {
+        static string Median(List<double> xs) =>
+            xs.Count == 0 ? "0" : xs.Order().ElementAt(xs.Count / 2).ToString("0.000", CultureInfo.InvariantCulture);
+        _log.WriteLine($"bench nodes={_renderer!.NodesDrawn} calls={_renderer.DrawCalls} frames={_frameMs.Count} " +
+                       $"update={Median(_updateMs)} draw={Median(_drawMs)} frame={Median(_frameMs)}");
+    }
+
+    /// <summary>
+    /// Draws the frame once more into a picture of the window's size and saves it as PNG. A render target
+    /// rather than the back buffer: SDL's offscreen driver keeps a back buffer of its first, smaller size.
+    /// </summary>
+    private void SaveScreenshot(string file)
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        using var target = new RenderTarget2D(GraphicsDevice, w, h);
+        GraphicsDevice.SetRenderTarget(target);
+        _renderer!.Draw(_stage!, w, h);
+        GraphicsDevice.SetRenderTarget(null);
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (dir != null) Directory.CreateDirectory(dir);
+        using (FileStream stream = File.Create(file)) target.SaveAsPng(stream, w, h);
+        _log.WriteLine("screenshot " + file);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Shutdown();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>
+    /// Quitting in order: the game first goes to the background as a phone app would (the shop writes its
+    /// pause stamp), then hears of the quit (it writes its backup); only then are the stores flushed and closed.
+    /// </summary>
+    private void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        if (_stage != null && !_background)
+        {
+            _background = true;
+            _stage.SetPaused(true);
+            _stage.SetFocus(false);
+        }
+        if (_stage is { Device.QuitRequested: false }) _stage.Device.Quit();
+        _stores?.Close();
+        _sound?.Dispose();
+        _log.WriteLine("closed");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Shutdown();
+            foreach (PosixSignalRegistration s in _signals) s.Dispose();
+            _renderer?.Dispose();
+            _fonts?.Dispose();
+            _graphics.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}
