@@ -3,7 +3,7 @@ namespace Shopwright.Desktop.Art;
 /// <summary>Where the window gets its pictures and sounds.</summary>
 public static class ArtLibrary
 {
-    public static IArtSource Create() => new PlaceholderArt();
+    public static IArtSource Create() => new GeneratedArt();
 }
 
 /// <summary>Flat grey pictures and no sound, until the generated set stands in.</summary>
