@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Shopwright.Desktop.Art;
 
 /// <summary>
@@ -22,33 +20,27 @@ internal sealed class GeneratedArt : IArtSource
         return made;
     }
 
-    private readonly Dictionary<(string, int, int), Pixmap?> _frames = new();
+    private readonly Dictionary<string, Pixmap> _frames = new(StringComparer.Ordinal);
 
     public Pixmap? FigureFrame(string controller, int direction, string? trigger, bool walking, double time)
     {
         if (!controller.StartsWith(Figures.Prefix, StringComparison.Ordinal)) return null;
-        string name = controller[Figures.Prefix.Length..];
-        Look? look = Figures.PersonLook(name);
-        if (look == null) return null;
-        int dir = direction is >= 0 and <= 3 ? direction : 0;
-        int step = Figures.WalkStep(walking, time);
-        var key = (name, dir, step);
+        var how = Figures.Resolve(controller[Figures.Prefix.Length..], direction, trigger, walking, time);
+        if (how == null) return null;
+        var (key, paint) = how.Value;
         lock (_gate)
         {
             if (_frames.TryGetValue(key, out Pixmap? f)) return f;
         }
-        Pixmap made = Humanoid.Frame(look, dir, step);
+        Pixmap made = paint();
         lock (_gate) _frames[key] = made;
         return made;
     }
 
+    public double TriggerLength(string controller, string trigger) =>
+        controller.StartsWith(Figures.Prefix, StringComparison.Ordinal) ? Figures.TriggerLength(controller[Figures.Prefix.Length..], trigger) : 0;
+
     public SoundClip? Sound(string path) => null;
 
-    private static Pixmap? MakePicture(string path, string? sub)
-    {
-        if (path.StartsWith("Item/", StringComparison.OrdinalIgnoreCase) &&
-            int.TryParse(path.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int no) && path.Length == 8)
-            return ItemArt.Draw(no);
-        return null;
-    }
+    private static Pixmap? MakePicture(string path, string? sub) => Pictures.Make(path, sub);
 }

@@ -42,4 +42,41 @@ public class ContactSheets
                     walk.Add((f == 0 ? name[^3..] : "", art.FigureFrame("Animations/Controller/" + name, dir, null, true, f * 0.15 + 0.01)!));
         Png.Write(Path.Combine(ArtifactsDir(), "walk.png"), Sheet.Build(walk, 16, 3));
     }
+
+    [Fact]
+    public void CreatureSheet()
+    {
+        var art = ArtLibrary.Create();
+        var cells = new List<(string, Pixmap)>();
+        string[] names = ["Customer905", "Animal_Gorilla1", "Animal_Gorilla2", "Animal_Cow", "Animal_Sheep", "Animal_Sheep2", "Animal_Chicken", "Animal_Chick",
+            .. Enumerable.Range(1, 9).Select(n => "Seirei" + n)];
+        foreach (string name in names)
+        {
+            for (int dir = 0; dir < 4; dir++)
+                cells.Add((dir == 0 ? name.Replace("Animal_", "").Replace("Customer", "C") : "", art.FigureFrame("Animations/Controller/" + name, dir, null, false, 0)!));
+            for (int f = 0; f < 4; f++)
+                cells.Add(("", art.FigureFrame("Animations/Controller/" + name, 1, null, true, f * 0.15 + 0.01)!));
+        }
+        foreach (string name in new[] { "Animal_Cow", "Animal_Sheep" })
+            for (int f = 0; f < 4; f++) cells.Add((f == 0 ? "MOGU" : "", art.FigureFrame("Animations/Controller/" + name, 3, "mogu", false, f * 0.3 + 0.01)!));
+        for (int face = 1; face <= 6; face++)
+        {
+            cells.Add(("D" + face, art.FigureFrame("Animations/Controller/Dice" + face, 0, null, false, 0)!));
+            cells.Add(("", art.FigureFrame("Animations/Controller/Dice" + face, 0, "dice_on", false, 0.13)!));
+        }
+        foreach (string e in new[] { "emo_hp1", "emo_hp2", "emo_yobikomi" })
+            for (int f = 0; f < 2; f++) cells.Add((f == 0 ? e[4..] : "", art.FigureFrame("Animations/Controller/" + e, 0, null, false, f * 0.3)!));
+        foreach (var (e, tr) in new[] { ("Heel", "heel"), ("Thunder", "Thunder"), ("Transfer", "Transfer") })
+            for (int f = 0; f < 6; f++) cells.Add((f == 0 ? e : "", art.FigureFrame("Animations/Controller/" + e, 0, tr, false, f * 0.1 + 0.02)!));
+        for (int i = 0; i <= 6; i++) cells.Add(("L" + i, art.Picture("Map/dice_list", "dice_list_" + i)!));
+        Png.Write(Path.Combine(ArtifactsDir(), "creatures.png"), Sheet.Build(cells, 16, 3));
+    }
+
+    [Fact]
+    public void TownSheet()
+    {
+        var art = ArtLibrary.Create();
+        var cells = Enumerable.Range(1, 9).Select(n => ("TOWN" + n, art.Picture("Town/town" + n.ToString("00"))!)).ToList();
+        Png.Write(Path.Combine(ArtifactsDir(), "towns.png"), Sheet.Build(cells, 3, 2));
+    }
 }
