@@ -79,4 +79,32 @@ public class ContactSheets
         var cells = Enumerable.Range(1, 9).Select(n => ("TOWN" + n, art.Picture("Town/town" + n.ToString("00"))!)).ToList();
         Png.Write(Path.Combine(ArtifactsDir(), "towns.png"), Sheet.Build(cells, 3, 2));
     }
+
+    [Fact]
+    public void BackgroundSheet()
+    {
+        var art = ArtLibrary.Create();
+        string[] rooms = [.. Enumerable.Range(1, 9).Select(n => "Form/form_inn" + n), "Form/form_temple", "Form/form_merchant", "Form/form_adventure",
+            "Form/form_alchemy", "Form/form_itembook", "Form/form_bag", "Form/form_settings", "Form/form_reborn", "Form/form_leave",
+            .. Enumerable.Range(1, 9).Select(n => "Hiroba/hiroba" + n), "Hiroba/hiroba9b"];
+        Png.Write(Path.Combine(ArtifactsDir(), "rooms.png"), Sheet.Build(rooms.Select(r => (r[(r.IndexOf('/') + 1)..], art.Picture(r)!)).ToList(), 6, 1));
+        Png.Write(Path.Combine(ArtifactsDir(), "title.png"), Sheet.Build([("TITLE", art.Picture("Form/form_title")!), ("MAP", art.Picture("Map/world")!)], 2, 2));
+        string[] ui = [.. Enumerable.Range(1, 26).Where(n => n is not (3 or 13)).Select(n => "Menu/menu" + n.ToString("00")), .. Enumerable.Range(0, 6).Select(n => "Menu/menu13_" + n),
+            .. Enumerable.Range(1, 9).Select(n => "Menu/menu03_" + n), .. Enumerable.Range(1, 7).Select(n => "Rank/rank" + n),
+            .. Enumerable.Range(1, 7).Select(n => "Table/table" + n), .. Enumerable.Range(1, 10).Select(n => "Map/map" + n.ToString("00")),
+            .. Enumerable.Range(1, 9).Select(n => "Other/dungeon" + n),
+            "Other/button1", "Other/button2", "Other/button3", "Other/button4", "Other/window", "Other/window2", "Other/bar01", "Other/bar02", "Other/bar03",
+            "Other/bar05", "Other/bar06", "Other/icon01", "Other/icon02", "Other/new", "Other/sound_on", "Other/sound_off", "Other/emo1", "Other/emo2",
+            "Other/bell", "Other/fever", "Other/help", "Other/close", "Other/arrow", "Other/basya", "Other/marker", "Other/star",
+            .. Enumerable.Range(1, 12).Select(n => "Face/m" + n.ToString("00")), .. Enumerable.Range(1, 12).Select(n => "Face/f" + n.ToString("00")),
+            .. Enumerable.Range(1, 4).Select(n => "Face/g" + n.ToString("00")),
+            "Hiroba/hiroba1_1", "Hiroba/hiroba1_2", "Hiroba/hiroba1_3", "Hiroba/hiroba2_1", "Hiroba/hiroba3_1", "Hiroba/hiroba3_2", "Hiroba/hiroba4_1", "Hiroba/hiroba4_2",
+            "Hiroba/hiroba4_4", "Hiroba/hiroba4_6", "Hiroba/hiroba5_1", "Hiroba/hiroba6_0", "Hiroba/hiroba6_1", "Hiroba/hiroba6_2", "Hiroba/hiroba6_3",
+            "Hiroba/hiroba7_2", "Hiroba/hiroba8_1", "Hiroba/hiroba8_3", "Hiroba/hiroba8_4", "Hiroba/hiroba8_5", "Hiroba/hiroba9_1", "Hiroba/hiroba9_2",
+            "Hiroba/hiroba9_3", "Hiroba/hiroba9_4", "Hiroba/hiroba9_5", "Hiroba/hiroba9_9", "Hiroba/hiroba9_10", "Hiroba/hiroba9_11", "Hiroba/hiroba9_12",
+            "Hiroba/hiroba_board1", "Hiroba/hiroba_board2"];
+        Assert.Equal("", string.Join(" ", ui.Where(u => art.Picture(u) == null)));
+        Png.Write(Path.Combine(ArtifactsDir(), "ui.png"), Sheet.Build(ui.Select(u => (u[(u.LastIndexOf('/') + 1)..].Replace("hiroba", "h"), art.Picture(u)!)).ToList(), 14, 2));
+        Png.Write(Path.Combine(ArtifactsDir(), "logos.png"), Sheet.Build([("EN", art.Picture("Other/title_en")!), ("JP", art.Picture("Other/title_jp")!), ("CN", art.Picture("Other/title_cn")!)], 1, 3));
+    }
 }
