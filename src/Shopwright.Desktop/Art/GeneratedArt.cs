@@ -40,7 +40,18 @@ internal sealed class GeneratedArt : IArtSource
     public double TriggerLength(string controller, string trigger) =>
         controller.StartsWith(Figures.Prefix, StringComparison.Ordinal) ? Figures.TriggerLength(controller[Figures.Prefix.Length..], trigger) : 0;
 
-    public SoundClip? Sound(string path) => null;
+    private readonly Dictionary<string, SoundClip?> _sounds = new(StringComparer.Ordinal);
+
+    public SoundClip? Sound(string path)
+    {
+        lock (_gate)
+        {
+            if (_sounds.TryGetValue(path, out SoundClip? cached)) return cached;
+        }
+        SoundClip? made = Sounds.Make(path);
+        lock (_gate) _sounds[path] = made;
+        return made;
+    }
 
     private static Pixmap? MakePicture(string path, string? sub) => Pictures.Make(path, sub);
 }
