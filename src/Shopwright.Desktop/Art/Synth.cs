@@ -21,17 +21,22 @@ internal sealed class Synth
         return (_noise & 0xFFFF) / 32768f - 1f;
     }
 
+    private const int SineSize = 4096;
+    private static readonly float[] SineTable = Enumerable.Range(0, SineSize).Select(i => (float)Math.Sin(i * 2 * Math.PI / SineSize)).ToArray();
+
+    private static float Sin(double p) => SineTable[(int)(p * SineSize) & (SineSize - 1)];
+
     private static float Osc(Wave w, double phase, float noise)
     {
-        double p = phase - Math.Floor(phase);
+        double p = phase - (int)phase;
         return w switch
         {
             Wave.Square => p < 0.5 ? 0.6f : -0.6f,
             Wave.Pulse => p < 0.18 ? 0.6f : -0.6f,
             Wave.Triangle => (float)(p < 0.5 ? 4 * p - 1 : 3 - 4 * p),
             Wave.Saw => (float)(2 * p - 1) * 0.6f,
-            Wave.Sine => (float)Math.Sin(p * 2 * Math.PI),
-            Wave.Organ => (float)(Math.Sin(p * 2 * Math.PI) * 0.6 + Math.Sin(p * 4 * Math.PI) * 0.3 + Math.Sin(p * 8 * Math.PI) * 0.15),
+            Wave.Sine => Sin(p),
+            Wave.Organ => Sin(p) * 0.6f + Sin(p * 2) * 0.3f + Sin(p * 4) * 0.15f,
             _ => noise,
         };
     }
@@ -49,6 +54,11 @@ internal sealed class Synth
         int n = (int)((length + release) * Rate);
         double phase = 0;
         float held = 0;
+        // the glide is a constant ratio per sample over the note's length
+        int glideSamples = Math.Max(1, (int)(length * Rate));
+        double glide = toHz == hz ? 1 : Math.Pow(toHz / hz, 1.0 / glideSamples);
+        double f = hz;
+        bool noise = wave == Wave.Noise;
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Rate;
@@ -58,17 +68,16 @@ internal sealed class Synth
             else env = sustain;
             if (t < length) held = (float)env;
             else env = held * Math.Max(0, 1 - (t - length) / release);
-            double k = Math.Min(1, t / Math.Max(1e-4, length));
-            double f = hz * Math.Pow(toHz / hz, k);
-            if (vibrato > 0 && t > 0.12) f *= 1 + vibrato * Math.Sin(t * 2 * Math.PI * 5.5);
-            phase += f / Rate;
+            if (i < glideSamples) f *= glide;
+            double fv = vibrato > 0 && t > 0.12 ? f * (1 + vibrato * Sin(t * 5.5)) : f;
+            phase += fv / Rate;
             int at = s0 + i;
             if (at >= Buf.Length)
             {
                 if (!wrap) break;
                 at %= Buf.Length;
             }
-            Buf[at] += Osc(wave, phase, Noise()) * (float)env * volume;
+            Buf[at] += Osc(wave, phase, noise ? Noise() : 0) * (float)env * volume;
         }
     }
 

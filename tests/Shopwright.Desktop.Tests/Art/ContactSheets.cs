@@ -107,4 +107,34 @@ public class ContactSheets
         Png.Write(Path.Combine(ArtifactsDir(), "ui.png"), Sheet.Build(ui.Select(u => (u[(u.LastIndexOf('/') + 1)..].Replace("hiroba", "h"), art.Picture(u)!)).ToList(), 14, 2));
         Png.Write(Path.Combine(ArtifactsDir(), "logos.png"), Sheet.Build([("EN", art.Picture("Other/title_en")!), ("JP", art.Picture("Other/title_jp")!), ("CN", art.Picture("Other/title_cn")!)], 1, 3));
     }
+
+    /// <summary>Every sound as a WAV file, to listen to.</summary>
+    [Fact]
+    public void SoundFiles()
+    {
+        var art = ArtLibrary.Create();
+        string dir = Path.Combine(ArtifactsDir(), "sounds");
+        Directory.CreateDirectory(dir);
+        foreach (string path in ResourcePaths.SoundPaths)
+        {
+            SoundClip clip = art.Sound(path)!;
+            string file = Path.Combine(dir, path["Sounds/".Length..].Replace('/', '_') + ".wav");
+            using var w = new BinaryWriter(File.Create(file));
+            int bytes = clip.Samples.Length * 2;
+            w.Write("RIFF"u8);
+            w.Write(36 + bytes);
+            w.Write("WAVEfmt "u8);
+            w.Write(16);
+            w.Write((short)1);
+            w.Write((short)1);
+            w.Write(clip.SampleRate);
+            w.Write(clip.SampleRate * 2);
+            w.Write((short)2);
+            w.Write((short)16);
+            w.Write("data"u8);
+            w.Write(bytes);
+            foreach (short v in clip.Samples) w.Write(v);
+        }
+        Assert.Equal(ResourcePaths.SoundPaths.Count, Directory.GetFiles(dir, "*.wav").Length);
+    }
 }
