@@ -520,10 +520,10 @@ internal static class Humanoid
             case Hat.Veil:
             {
                 var m = s.EllipseMask(hx, 9 + up, 8.2f, 7.5f).Minus(s.BoxMask(0, 16 + up, 23, 31));
-                if (!back) m = m.Minus(s.EllipseMask(side ? 8 : 12, 12 + up, side ? 4.5f : 5.5f, 5f));
+                if (!back) m = m.Minus(s.EllipseMask(side ? 9 : 12, 12 + up, side ? 4.5f : 5.5f, 5f));
                 s.Fill(m, a, 2, Shade.Soft);
                 if (l.Hat == Hat.Veil) s.Box(4, 13 + up, 19, 19 + up, a, 2, Shade.Soft);
-                if (l.Hat == Hat.Veil && !back) s.Fill(s.EllipseMask(side ? 8 : 12, 12 + up, side ? 4.5f : 5.5f, 5f).And(s.BoxMask(0, 14 + up, 23, 31)), l.Skin, 2, Shade.Flat);
+                if (l.Hat == Hat.Veil && !back) s.Fill(s.EllipseMask(side ? 9 : 12, 12 + up, side ? 4.5f : 5.5f, 5f).And(s.BoxMask(0, 14 + up, 23, 31)), l.Skin, 2, Shade.Flat);
                 if (l.Hat == Hat.Veil && !back) s.HLine(side ? 4 : 7, side ? 11 : 17, 7 + up, b, 3);
                 if (l.Hat == Hat.Scarf && !back) s.Put(side ? 12 : 17, 15 + up, b, 3);
                 break;
@@ -543,7 +543,7 @@ internal static class Humanoid
             case Hat.Hood:
             {
                 var m = s.EllipseMask(side ? 12.5f : 12, 10 + up, 8.5f, 8).Minus(s.BoxMask(0, 17 + up, 23, 31));
-                if (!back) m = m.Minus(s.EllipseMask(side ? 8.5f : 12, 12 + up, side ? 5 : 6, 5.5f));
+                if (!back) m = m.Minus(s.EllipseMask(side ? 9.5f : 12, 12 + up, side ? 4.5f : 6, 5.5f));
                 s.Fill(m, a, 2, Shade.Soft);
                 if (back) s.Poly(a, 1, Shade.Flat, 10, 16 + up, 14, 16 + up, 12, 20 + up);
                 break;
@@ -630,7 +630,7 @@ internal static class Humanoid
                 s.VLine((int)hx, -3 + up, 5 + up, b, 3);
                 s.HLine((int)hx - 2, (int)hx + 2, 1 + up, b, 3);
                 var m = s.EllipseMask(hx, 10 + up, 8, 7).Minus(s.BoxMask(0, 16 + up, 23, 31));
-                if (!back) m = m.Minus(s.EllipseMask(side ? 8 : 12, 12 + up, side ? 4.5f : 5.5f, 5));
+                if (!back) m = m.Minus(s.EllipseMask(side ? 9 : 12, 12 + up, side ? 4.5f : 5.5f, 5));
                 s.Fill(m.Minus(s.BoxMask(0, 0, 23, 5 + up)), a, 2, Shade.Soft);
                 break;
             }

@@ -234,6 +234,19 @@ public sealed partial class ArtTests
     public void UnknownFiguresAreNull(string controller) => Assert.Null(Art.FigureFrame(controller, 0, null, false, 0));
 
     [Fact]
+    public void NamedControllersAnswerInAnyCase()
+    {
+        Assert.Same(Art.FigureFrame("Animations/Controller/Heel", 0, "heel", false, 0.3), Art.FigureFrame("Animations/Controller/heel", 0, "heel", false, 0.3));
+        Assert.Equal(Art.TriggerLength("Animations/Controller/Heel", "heel"), Art.TriggerLength("Animations/Controller/heel", "heel"));
+    }
+
+    [Fact]
+    public void SoundAliasesPlayTheirSound()
+    {
+        foreach (var (alias, target) in Sounds.Aliases) Assert.Same(Art.Sound(target), Art.Sound(alias));
+    }
+
+    [Fact]
     public void AnUnknownSubPictureOfASheetIsNull()
     {
         Assert.Null(Art.Picture("Map/dice_list", "dice_list_7"));
