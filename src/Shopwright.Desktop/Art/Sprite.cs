@@ -145,14 +145,25 @@ internal sealed class Sprite
         _alpha = new byte[w * h];
     }
 
-    public bool Filled(int x, int y) => x >= 0 && y >= 0 && x < W && y < H && _alpha[y * W + x] > 0;
+    /// <summary>
+    /// Rows added to every y written or read through the drawing calls: a painter laid out for a short picture
+    /// can draw into a band of a taller one.
+    /// </summary>
+    public int OffsetY { get; set; }
 
-    public byte RampAt(int x, int y) => Filled(x, y) ? _ramp[y * W + x] : Pal.None;
+    public bool Filled(int x, int y)
+    {
+        y += OffsetY;
+        return x >= 0 && y >= 0 && x < W && y < H && _alpha[y * W + x] > 0;
+    }
 
-    public int LevelAt(int x, int y) => Filled(x, y) ? _level[y * W + x] : 0;
+    public byte RampAt(int x, int y) => Filled(x, y) ? _ramp[(y + OffsetY) * W + x] : Pal.None;
+
+    public int LevelAt(int x, int y) => Filled(x, y) ? _level[(y + OffsetY) * W + x] : 0;
 
     public void Put(int x, int y, byte ramp, int level, byte alpha = 255)
     {
+        y += OffsetY;
         if (x < 0 || y < 0 || x >= W || y >= H) return;
         int i = y * W + x;
         _ramp[i] = ramp;
@@ -162,6 +173,7 @@ internal sealed class Sprite
 
     public void Clear(int x, int y)
     {
+        y += OffsetY;
         if (x < 0 || y < 0 || x >= W || y >= H) return;
         _alpha[y * W + x] = 0;
     }
@@ -170,7 +182,7 @@ internal sealed class Sprite
     public void Tint(int x, int y, int delta)
     {
         if (!Filled(x, y)) return;
-        int i = y * W + x;
+        int i = (y + OffsetY) * W + x;
         _level[i] = (sbyte)Math.Clamp(_level[i] + delta, 0, 4);
     }
 
