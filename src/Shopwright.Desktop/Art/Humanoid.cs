@@ -450,8 +450,9 @@ internal static class Humanoid
             }
             if (l.Has(Extra.Glasses)) { s.Box(5, ey - 1, 9, ey - 1, Pal.Black, 1); s.Box(5, ey + 2, 9, ey + 2, Pal.Black, 1); }
             if (l.Has(Extra.Blush)) s.Put(8, ey + 2, Pal.Pink, 3);
-            if (l.Has(Extra.Beard)) s.Fill(s.EllipseMask(8, 15 + up, 4, 3.5f), l.Hair == Pal.Black ? Pal.Grey : l.Hair, 3, Shade.Soft);
-            if (l.Has(Extra.Moustache)) s.HLine(4, 7, 14 + up, l.Hair, 1);
+            byte whiskers = l.HairStyle == HairStyle.Bald || l.Hair == Pal.None ? Pal.Grey : l.Hair;
+            if (l.Has(Extra.Beard)) s.Fill(s.EllipseMask(8, 15 + up, 4, 3.5f), whiskers, 3, Shade.Soft);
+            if (l.Has(Extra.Moustache)) s.HLine(4, 7, 14 + up, whiskers, 1);
             if (l.Has(Extra.Mask)) s.Box(4, 13 + up, 11, 16 + up, l.Prop, 2);
             return;
         }

@@ -187,8 +187,10 @@ public sealed partial class ArtTests
         foreach (string path in paths)
             foreach (uint c in Art.Picture(path)!.Pixels)
                 if ((c >> 24) == 255) Assert.Contains(c, palette);
-        foreach (uint c in Art.FigureFrame("Animations/Controller/Customer101", 0, null, true, 0.2)!.Pixels)
-            if ((c >> 24) == 255) Assert.Contains(c, palette);
+        foreach (string figure in ResourcePaths.FigureControllers)
+            for (int dir = 0; dir < 4; dir++)
+                foreach (uint c in Art.FigureFrame(figure, dir, null, dir % 2 == 0, 0.2)!.Pixels)
+                    if ((c >> 24) == 255) Assert.True(palette.Contains(c), $"{figure} facing {dir} has a colour off the palette: {c:X8}");
     }
 
     [Fact]
