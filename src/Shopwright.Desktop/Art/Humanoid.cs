@@ -15,7 +15,7 @@ internal enum Build { Normal, Stout, Child, Old }
 [Flags]
 internal enum Extra
 {
-    None = 0, Beard = 1, Moustache = 2, Glasses = 4, Shades = 8, Mask = 16, Ears = 32, Cape = 64, Sword = 128,
+    None = 0, Beard = 1, Moustache = 2, Glasses = 4, Shades = 8, ShapeMask = 16, Ears = 32, Cape = 64, Sword = 128,
     Staff = 256, Bag = 512, Scarf = 1024, Blush = 2048, Scar = 4096, Flask = 8192, Sign = 16384, Sack = 32768,
     Flag = 65536, Trumpet = 131072, Book = 262144, Belt = 524288,
 }
@@ -388,7 +388,7 @@ internal static class Humanoid
         bool side = dir == 1, back = dir == 2;
         float hx = side ? 11.5f : 12, hy = 10 + up;
         var head = s.EllipseMask(hx, hy, 7.6f, 7.1f);
-        Mask hair;
+        ShapeMask hair;
         if (back)
         {
             hair = head.Minus(s.BoxMask(0, 15 + up, 23, 31));
@@ -453,7 +453,7 @@ internal static class Humanoid
             byte whiskers = l.HairStyle == HairStyle.Bald || l.Hair == Pal.None ? Pal.Grey : l.Hair;
             if (l.Has(Extra.Beard)) s.Fill(s.EllipseMask(8, 15 + up, 4, 3.5f), whiskers, 3, Shade.Soft);
             if (l.Has(Extra.Moustache)) s.HLine(4, 7, 14 + up, whiskers, 1);
-            if (l.Has(Extra.Mask)) s.Box(4, 13 + up, 11, 16 + up, l.Prop, 2);
+            if (l.Has(Extra.ShapeMask)) s.Box(4, 13 + up, 11, 16 + up, l.Prop, 2);
             return;
         }
         if (l.Has(Extra.Shades))
@@ -491,8 +491,8 @@ internal static class Humanoid
             s.Put(8, 15 + up, b, 1);
             s.Put(15, 15 + up, b, 1);
         }
-        else if (!l.Has(Extra.Beard) && !l.Has(Extra.Mask)) s.HLine(11, 12, 14 + up, Pal.Red, 1);
-        if (l.Has(Extra.Mask)) s.Box(7, 13 + up, 17, 16 + up, l.Prop, 2, Shade.Soft);
+        else if (!l.Has(Extra.Beard) && !l.Has(Extra.ShapeMask)) s.HLine(11, 12, 14 + up, Pal.Red, 1);
+        if (l.Has(Extra.ShapeMask)) s.Box(7, 13 + up, 17, 16 + up, l.Prop, 2, Shade.Soft);
     }
 
     private static void HatOn(Sprite s, Look l, int dir, int up)
