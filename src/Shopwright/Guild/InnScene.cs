@@ -16,14 +16,16 @@ internal sealed class InnScene : ISceneContent
     private const float FigureSize = 96;
 
     // Where each guest figure sits, which way it looks and who it is; a town shows only its own (see the controller).
+    // Where each guest figure stands, which way it looks and who it is: by the tables beside the rug and at the
+    // ends of the counter. A town shows only its own (see the controller).
     private static readonly (float X, float Y, int Direction, string Look)[] GuestPlaces =
     [
-        (-240, 230, 3, "Customer201"), (240, 230, 1, "Customer204"),
-        (-250, -40, 3, "Customer207"), (250, 220, 1, "Customer009"),
-        (-230, 240, 0, "Customer701"), (240, -60, 1, "Customer017"),
-        (-240, 150, 3, "Customer031"),
-        (-270, 250, 3, "Customer401"), (-160, 250, 1, "Customer110"), (170, -40, 3, "Customer115"), (270, -40, 1, "Customer402"),
-        (-240, 240, 0, "Customer301"), (240, 240, 0, "Customer501"), (-250, -60, 3, "Customer601"),
+        (-240, -60, 3, "Customer201"), (240, -60, 1, "Customer204"),
+        (-240, -60, 3, "Customer207"), (240, 40, 0, "Customer009"),
+        (-240, 40, 0, "Customer701"), (240, -60, 1, "Customer017"),
+        (240, -60, 1, "Customer031"),
+        (-290, -60, 3, "Customer801"), (-190, -60, 1, "Customer110"), (190, -60, 3, "Customer805"), (290, -60, 1, "Customer812"),
+        (-240, -60, 3, "Customer301"), (240, -60, 1, "Customer501"), (-250, 40, 0, "Customer601"),
     ];
 
     public void Build(Scene scene, GameServices services)
@@ -86,11 +88,11 @@ internal sealed class InnScene : ISceneContent
     {
         // No shade: the room and its people stay in view while the player chooses.
         Node panel = new Node("InnPanel", canvas).Stretch();
-        Node window = new Node("window", panel).Place(0, -310, 660, 380);
+        Node window = new Node("window", panel).Place(0, -330, 660, 360);
         window.Add<Image>(i => i.Sprite = "Other/window");
 
-        Label(window, "TitleText", 0, 146, 600, 52, 32).BestFit = true;
-        Label(window, "MsgText", 0, 92, 600, 44, 28).BestFit = true;
+        Label(window, "TitleText", 0, 136, 600, 52, 32).BestFit = true;
+        Label(window, "MsgText", 0, 84, 600, 44, 28).BestFit = true;
 
         CountButton(window, "BtnMinus", "-", -232, CountButtons.Minus, inn, () => inn().BtnMinus());
         Node count = new Node("BtnCnt", window).Place(-80, 18, 176, 84);
@@ -106,15 +108,15 @@ internal sealed class InnScene : ISceneContent
         WhiteLabel(most, "MAX", 30);
 
         // The price of the nights chosen, beside a coin.
-        new Node("Coin", window).Place(-110, -52, 44, 44).Add<Image>(i => { i.Sprite = "Other/coin"; i.PreserveAspect = true; i.RaycastTarget = false; });
-        Text price = Label(window, "Price", 40, -52, 240, 48, 36);
-        price.Align = TextAlign.MiddleRight;
+        new Node("Coin", window).Place(-60, -52, 44, 44).Add<Image>(i => { i.Sprite = "Other/coin"; i.PreserveAspect = true; i.RaycastTarget = false; });
+        Text price = Label(window, "Price", 92, -52, 240, 48, 36);
+        price.Align = TextAlign.MiddleLeft;
 
-        Node yes = new Node("BtnYes", window).Place(-150, -130, 260, 88);
+        Node yes = new Node("BtnYes", window).Place(-150, -122, 260, 84);
         yes.Add<Image>(i => i.Sprite = "Other/button1");
         yes.Add<Button>().OnClick(() => inn().BtnInnAccept());
         WhiteLabel(yes, null, 30);
-        Node no = new Node("BtnNo", window).Place(150, -130, 260, 88);
+        Node no = new Node("BtnNo", window).Place(150, -122, 260, 84);
         no.Add<Image>(i => i.Sprite = "Other/button2");
         no.Add<Button>().OnClick(() => inn().BtnInnClose());
         WhiteLabel(no, null, 30);
