@@ -142,6 +142,7 @@ public sealed class DayAdvanceTests
     [InlineData(1, 5, null)]
     [InlineData(10, 1, 9)]
     [InlineData(15, 14, 1)]
+    [InlineData(0, 1, null)]
     public void Orders_count_down_and_those_that_run_out_are_dropped(int request, int days, int? left)
     {
         DataStorage d = Fresh();
@@ -218,6 +219,8 @@ public sealed class DayAdvanceTests
     [InlineData(0, 2, 3, true, 2, 3, true)]
     [InlineData(0, 2, 3, false, 2, 0, false)]
     [InlineData(3, 3, 1, true, 2, 0, true)]
+    [InlineData(3, 4, 1, false, 3, 0, true)]
+    [InlineData(2, 9, 30, true, 2, 23, true)] // grown after 7 days, then a bottle a day
     // chickens in pen 4: eggs
     [InlineData(4, 7, 10, true, 2, 5, true)] // a new chick grows, then lays
     [InlineData(4, 7, 10, false, 2, 0, true)]
@@ -226,6 +229,7 @@ public sealed class DayAdvanceTests
     [InlineData(11, 7, 3, true, 4, 0, true)]
     [InlineData(11, 2, 1, true, 2, 1, true)]
     [InlineData(4, 0, 5, true, 0, 0, false)]
+    [InlineData(4, 0, 5, false, 0, 0, false)]
     [InlineData(4, -1, 5, true, -1, 0, false)]
     public void Pens_age_and_an_awake_spirit_gathers_their_produce(int pen, int value, int days, bool active, int valueAfter, int gain, bool saved)
     {
