@@ -10,7 +10,7 @@ namespace Shopwright.Guild;
 /// <summary>
 /// The rebirth at the ruins: the spirit of rebirth lets the player choose one of four characters, wipes the
 /// save record but for that choice and the volume, says farewell and quits; the next launch is a new game.
-/// The controller's object is the spirit itself, drifting slowly about inside a small box.
+/// The controller's object, the picture of the ruins, drifts slowly about inside a small box.
 /// </summary>
 public sealed class RebornController : Behaviour
 {
@@ -23,7 +23,7 @@ public sealed class RebornController : Behaviour
     public const string FarewellClip = "Sounds/SE/se_hiroba9_3";
     public const string TypingClip = "Sounds/SE/se_hiroba9_5";
 
-    /// <summary>The box the spirit drifts in, in its parent's space.</summary>
+    /// <summary>The box the screen's object drifts in, in its parent's space.</summary>
     public const float Up = 1, Down = -1, Right = 0.6f, Left = -0.6f;
     public const float DriftStep = 0.01f;
     public const float DriftPause = 0.1f;
@@ -222,7 +222,7 @@ public sealed class RebornController : Behaviour
     }
 
     /// <summary>
-    /// Drifts the spirit one way a step every 0.1 s until it meets the box, then takes a new way at random
+    /// Drifts the ruins one way a step every 0.1 s until they meet the box, then take a new way at random
     /// at once, for as long as the screen lasts.
     /// </summary>
     private IEnumerator MoveForm(int d)

@@ -6,14 +6,14 @@ using Shopwright.Shell;
 namespace Shopwright.Guild;
 
 /// <summary>
-/// The rebirth screen's objects: the ruins, the spirit of rebirth drifting above the player, the "Reborn"
-/// button, the congratulation with the maker's page, the choice of four characters and the farewell.
+/// The rebirth screen's objects: the slowly drifting ruins, the player, the "Reborn" button, the congratulation
+/// with the maker's page, the choice of four characters and the farewell.
 /// </summary>
 internal sealed class RebornScene : ISceneContent
 {
     public string Name => "RebornForm";
 
-    /// <summary>Canvas units per unit of the spirit's drift box.</summary>
+    /// <summary>Canvas units per unit of the drift box.</summary>
     public const float DriftScale = 100;
 
     private static readonly Color Ink = ShellParts.WindowText;
@@ -21,15 +21,12 @@ internal sealed class RebornScene : ISceneContent
 
     public void Build(Scene scene, GameServices services)
     {
-        Node ruins = scene.AddRoot("BackImage").Stretch();
-        ruins.Add<Image>(i => { i.Sprite = "Other/reborn_ruins"; i.RaycastTarget = false; });
-
-        // The spirit drifts in a box of 1.2 x 2 units; one unit here is a hundred on the canvas.
-        Node sky = scene.AddRoot("SpiritSpace").Place(0, 180, 720, 1280);
-        sky.Scale = new Vector2(DriftScale, DriftScale);
-        Node host = new Node(RebornController.ObjectName, sky).Place(0, 0, 1.5f, 1.5f);
-        host.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        host.Add<Animator>(a => { a.Controller = "Animations/Controller/SeireiReborn"; a.Walking = false; });
+        // The controller's object is the picture of the ruins, which drifts in a box of 1.2 x 2 units; one unit
+        // here is a hundred on the canvas, and the picture is large enough that its edges never come into sight.
+        Node space = scene.AddRoot("FormSpace").Place(0, 0, 720, 1280);
+        space.Scale = new Vector2(DriftScale, DriftScale);
+        Node host = new Node(RebornController.ObjectName, space).Place(0, 0, 8.6f, 15.0f);
+        host.Add<Image>(i => { i.Sprite = "Form/form_reborn"; i.RaycastTarget = false; });
         host.Add<AudioSource>();
         host.Add<AudioSource>(a => a.Clip = RebornController.FarewellClip);
 

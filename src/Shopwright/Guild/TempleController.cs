@@ -182,6 +182,7 @@ public sealed class TempleController : Behaviour
         BlessingPanel.SetActive(true);
         PanelText(BlessingPanel, "window/TitleText").Value =
             Lang.Pick(Language, "- List of Spirit Blessings -", "- 精霊の祝福一覧 -", "- 精神祝福清单 -");
+        if (BlessingPanel.Find("window/BtnClose/Text")?.Get<Text>() is { } close) close.Value = Lang.Pick(Language, "Close", "閉じる", "关闭");
         Node content = BlessingPanel.Require(BlessList);
         int town = DataSto.TownNo;
         int level = Level(town);

@@ -21,7 +21,7 @@ internal sealed class TempleScene : ISceneContent
     {
         // The controller's object carries the hall's picture behind the canvas, the music and the donation sound.
         Node host = scene.AddRoot(TempleController.ObjectName).Stretch();
-        host.Add<Image>(i => { i.Sprite = "Other/temple"; i.RaycastTarget = false; });
+        host.Add<Image>(i => { i.Sprite = "Form/form_temple"; i.RaycastTarget = false; });
         host.Add<AudioSource>(a => { a.Clip = "Sounds/BGM/bgm_temple"; a.Loop = true; });
         host.Add<AudioSource>(a => a.Clip = "Sounds/SE/se_donate");
 
@@ -108,13 +108,13 @@ internal sealed class TempleScene : ISceneContent
     private static void BlessRow(Node content, string name, bool shop)
     {
         Node row = new Node(name, content);
-        row.SizeDelta = new(600, 170);
+        row.SizeDelta = new(600, 140);
         // The town's own blessings and the world's are told apart at a glance.
         row.Add<Image>(i => i.Color = shop ? Color.FromBytes(250, 236, 205) : Color.FromBytes(226, 238, 250));
-        Text title = Stretched(row, "Name", 0.03f, 0.7f, 0.97f, 0.97f, 28);
+        Text title = Stretched(row, "Name", 0.03f, 0.7f, 0.97f, 0.96f, 28);
         title.Align = TextAlign.MiddleLeft;
         title.Color = shop ? Color.FromBytes(150, 70, 20) : Color.FromBytes(30, 70, 140);
-        Text text = Stretched(row, "Text", 0.03f, 0.04f, 0.97f, 0.7f, 22);
+        Text text = Stretched(row, "Text", 0.03f, 0.05f, 0.97f, 0.69f, 22);
         text.Align = TextAlign.UpperLeft;
         text.BestFit = true;
     }

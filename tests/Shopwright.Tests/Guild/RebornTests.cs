@@ -7,7 +7,7 @@ namespace Shopwright.Tests.Guild;
 
 public class RebornTests
 {
-    private const string Controller = "SpiritSpace/" + RebornController.ObjectName;
+    private const string Controller = "FormSpace/" + RebornController.ObjectName;
     private const string Choice = TempleWorld.Canvas + "RebornPanel";
     private const string Window = Choice + "/window/";
     private const string First = TempleWorld.Canvas + "FirstPanel";
@@ -38,7 +38,7 @@ public class RebornTests
         return w;
     }
 
-    private static RebornController Spirit(TempleWorld w) => w.Stage.Require(Controller).Need<RebornController>();
+    private static RebornController Screen(TempleWorld w) => w.Stage.Require(Controller).Need<RebornController>();
 
     private static bool[] Marks(TempleWorld w) =>
         [.. Enumerable.Range(0, 4).Select(k => w.Shown(Window + "BtnSelect" + k + "/Image"))];
@@ -62,14 +62,14 @@ public class RebornTests
         Assert.Equal([false, false, true, false], Marks(w));
         w.Click(Window + "BtnSelect0");
         Assert.Equal([true, false, false, false], Marks(w));
-        Assert.Equal(1, Spirit(w).SelectChara);
+        Assert.Equal(1, Screen(w).SelectChara);
 
         // Opening the choice again forgets the last one.
         w.Click(Window + "BtnNo");
         Assert.False(w.Shown(Choice));
         w.Click(TempleWorld.Canvas + "BtnReborn");
         Assert.Equal([false, false, false, false], Marks(w));
-        Assert.Equal(0, Spirit(w).SelectChara);
+        Assert.Equal(0, Screen(w).SelectChara);
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public class RebornTests
         Assert.False(w.Shown(First));
         Assert.Equal("[Build]", w.Record.EventFlg);
         Assert.Equal("[Build]", w.Save.LoadString("EventFlg"));
-        Assert.Equal(RebornController.FarewellClip, Spirit(w).SoundBGM[1].Clip);
+        Assert.Equal(RebornController.FarewellClip, Screen(w).SoundBGM[1].Clip);
         Assert.DoesNotContain(w.Audio.Log, l => l.Contains("se_hiroba9_3", StringComparison.Ordinal));
 
         w.Launch();
@@ -282,17 +282,17 @@ public class RebornTests
         var w = new TempleWorld();
         w.Record.EventFlg = "";
         w.Stage.LoadSceneNow("RebornForm");
-        Node spirit = w.Stage.Require(Controller);
-        spirit.LocalPosition = new Vector2(0.6f, 0);
+        Node form = w.Stage.Require(Controller);
+        form.LocalPosition = new Vector2(0.6f, 0);
         w.Random.Asked.Clear();
         w.Random.Then(2, 4);
 
         w.Stage.Step(0);
 
-        Assert.Equal(2, Spirit(w).dire);
+        Assert.Equal(2, Screen(w).dire);
         Assert.Equal([(0.0, 8.0), (0.0, 8.0)], w.Random.Asked);
-        Assert.Equal(0.6f, spirit.LocalPosition.X, 5);
-        Assert.Equal(-0.01f, spirit.LocalPosition.Y, 5);
+        Assert.Equal(0.6f, form.LocalPosition.X, 5);
+        Assert.Equal(-0.01f, form.LocalPosition.Y, 5);
     }
 
     [Fact]
@@ -301,20 +301,20 @@ public class RebornTests
         var w = new TempleWorld();
         w.Record.EventFlg = "";
         w.Stage.LoadSceneNow("RebornForm");
-        Node spirit = w.Stage.Require(Controller);
+        Node form = w.Stage.Require(Controller);
         w.Random.Then(1);
         w.Stage.Step(0);
-        Assert.Equal(new Vector2(0.01f, 0.01f), spirit.LocalPosition);
+        Assert.Equal(new Vector2(0.01f, 0.01f), form.LocalPosition);
 
         w.Stage.Run(1.01f);
-        Assert.Equal(0.11f, spirit.LocalPosition.X, 4);
-        Assert.Equal(0.11f, spirit.LocalPosition.Y, 4);
+        Assert.Equal(0.11f, form.LocalPosition.X, 4);
+        Assert.Equal(0.11f, form.LocalPosition.Y, 4);
 
         var seen = new List<Vector2>();
         for (int f = 0; f < 30 * 120; f++)
         {
             w.Stage.Step();
-            seen.Add(spirit.LocalPosition);
+            seen.Add(form.LocalPosition);
         }
         Assert.All(seen, p =>
         {

@@ -41,7 +41,7 @@ public class ButtonControllerTests
         ButtonController.Move(w.Stage, 99);
         w.Stage.Run(1);
         Assert.Equal("RebornForm", w.Stage.Scene!.Name);
-        Assert.NotNull(w.Stage.Find("SpiritSpace/RebornController"));
+        Assert.NotNull(w.Stage.Find("FormSpace/RebornController"));
     }
 
     [Fact]
