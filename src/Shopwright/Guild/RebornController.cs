@@ -132,8 +132,8 @@ public sealed class RebornController : Behaviour
             "你好。我是轮回的精灵。\n你想用哪个人物\n开始新的人生？");
         PanelText("window/InfoText").Value = Lang.Pick(Language,
             "When you reborn, all information will be lost and you will start a new life from the beginning. Please be careful.",
-            "転生すると、すべての情報が失われ、最初から新しい人生を始めることになります。ご注意ください。",
-            "轮回之后，所有的信息都会消失，你将从头开始新的人生。请注意。");
+            "転生すると、すべての情報が失われ、\n最初から新しい人生を始めることになります。\nご注意ください。",
+            "轮回之后，所有的信息都会消失，\n你将从头开始新的人生。请注意。");
         SelectUpdate();
     }
 
