@@ -245,6 +245,8 @@ public sealed partial class AlchemyController : Behaviour
             row.SetAsFirstSibling();
             row.Find("BtnLike/Image")?.SetActive(true);
         }
+        // Rows stand where they will be drawn and pressed from this frame on.
+        StageNow.Require(RecipePanelWindow + "/Scroll View").Get<ScrollView>()?.Layout();
     }
 
     /// <summary>A row's star: marks or unmarks the recipe as a favourite.</summary>
