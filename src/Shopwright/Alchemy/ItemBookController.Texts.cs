@@ -3,7 +3,7 @@ using Shopwright.Shell;
 
 namespace Shopwright.Alchemy;
 
-// The detail page's sales progress and the recipe lookups it shows.
+// The detail page's sales progress, and the recipe table's answers it shows.
 public sealed partial class ItemBookController
 {
     /// <summary>
@@ -44,11 +44,8 @@ public sealed partial class ItemBookController
     }
 
     /// <summary>The item number of a recipe's material at position 1 to 3; 0 where it has none.</summary>
-    public int GetItemMaterial(int recipeNo, int pos) => Material(recipeNo, pos).Item;
+    public int GetItemMaterial(int recipeNo, int pos) => RecipeTable.GetItemMaterial(recipeNo, pos);
 
     /// <summary>How many of that material one batch takes; 0 where it has none.</summary>
-    public int GetItemMaterialAmo(int recipeNo, int pos) => Material(recipeNo, pos).Amount;
-
-    // The alchemy screen's recipe table answers this; until it is in, no recipe shows a material.
-    private static (int Item, int Amount) Material(int recipeNo, int pos) => (0, 0);
+    public int GetItemMaterialAmo(int recipeNo, int pos) => RecipeTable.GetItemMaterialAmo(recipeNo, pos);
 }

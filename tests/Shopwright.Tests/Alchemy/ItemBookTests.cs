@@ -259,6 +259,29 @@ public class ItemBookTests
         if (shown) Assert.Equal("Item Recipe :", w.TextAt(Recipe + "MateText"));
     }
 
+    [Theory]
+    [InlineData(801, "Item/020", "×10", "Item/021", "×1", "Other/NoneImage", "")]
+    [InlineData(43, "Item/042", "×1", "Other/NoneImage", "", "Other/NoneImage", "")]
+    [InlineData(731, "Item/733", "×3", "Item/734", "×3", "Item/735", "×3")]
+    [InlineData(905, "Item/061", "×200", "Item/721", "×1", "Other/NoneImage", "")]
+    public void TheRecipeStripShowsEachMaterialAndItsAmount(int item, string m1, string a1, string m2, string a2, string m3, string a3)
+    {
+        var w = new ItemBookWorld(d =>
+        {
+            d.RecipeList = [item];
+            Sold(d, item, 0);
+        });
+        w.Choose(item / 100);
+        Assert.True(w.ClickCell(item % 100));
+        Assert.True(w.Shown(Recipe));
+        Assert.Equal(m1, w.ImageAt(Recipe + "Mate1").Sprite);
+        Assert.Equal(a1, w.TextAt(Recipe + "Mate1/Text"));
+        Assert.Equal(m2, w.ImageAt(Recipe + "Mate2").Sprite);
+        Assert.Equal(a2, w.TextAt(Recipe + "Mate2/Text"));
+        Assert.Equal(m3, w.ImageAt(Recipe + "Mate3").Sprite);
+        Assert.Equal(a3, w.TextAt(Recipe + "Mate3/Text"));
+    }
+
     [Fact]
     public void TheDropDownSetAtStartBuildsTheGridOnce()
     {
