@@ -118,15 +118,15 @@ internal sealed class ItemBookScene : ISceneContent
     /// </summary>
     private static Node DetailPage(Node canvas)
     {
-        Node panel = InfoPanel(canvas, 640, 620, 70, out Node window);
+        Node panel = InfoPanel(canvas, 640, 590, 80, out Node window);
         Node icon = window.Require("Icon");
         new Node("Level", icon).Stretch(0, 0, 1, 0.28f).Add<Text>(t =>
         {
             t.FontSize = 28; t.Wrap = false; t.Color = Color.White; t.Outline = Color.Black;
         });
-        Label(window, "Bonus", 25, TextAlign.UpperLeft).Node.Place(0, -120, 580, 150);
+        Label(window, "Bonus", 25, TextAlign.UpperLeft).Node.Place(0, -122, 580, 130);
 
-        Node recipe = new Node("Recipe", panel).Place(0, -360, 640, 200);
+        Node recipe = new Node("Recipe", panel).Place(0, -336, 640, 200);
         recipe.Add<Image>(i => i.Color = ShellParts.WindowColor);
         Label(recipe, "MateText", 26, TextAlign.MiddleLeft).Node.Place(0, 70, 580, 44);
         for (int pos = 1; pos <= 3; pos++)

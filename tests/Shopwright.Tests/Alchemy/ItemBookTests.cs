@@ -3,6 +3,7 @@ using Shopwright.Alchemy;
 using Shopwright.Engine;
 using Shopwright.Shell;
 using Shopwright.State;
+using Shopwright.Tests.Shell;
 using static Shopwright.Tests.Alchemy.ItemBookWorld;
 
 namespace Shopwright.Tests.Alchemy;
@@ -311,6 +312,23 @@ public class ItemBookTests
         w.Choose(1);
         Assert.Equal(1, list.VerticalValue);
         Assert.Equal(1, w.World.Node(Window + "Scroll View/Scrollbar Vertical").Need<Slider>().Value);
+    }
+
+    [Theory]
+    [InlineData("BtnItemBook", "ItemBookForm")]
+    [InlineData("BtnMyBag", "MyBagForm")]
+    public void TheMenuOpensTheBookAndTheBag(string button, string scene)
+    {
+        var w = new ShellWorld();
+        w.Record.ItemBookFlg = true;
+        w.Open("TownForm");
+        Assert.True(w.Stage.Click(ShellWorld.Bar + "BtnMenu"));
+        Assert.True(w.Stage.Click(ShellWorld.Menu + button));
+        w.Stage.Run(2);
+        Assert.Equal(scene, w.Stage.Scene!.Name);
+        // On its own screen the button leads nowhere.
+        Assert.True(w.Stage.Click(ShellWorld.Bar + "BtnMenu"));
+        Assert.False(w.Stage.Click(ShellWorld.Menu + button));
     }
 
     [Fact]
