@@ -98,6 +98,11 @@ public sealed partial class AlchemyController : Behaviour
 
     protected override void OnFrame(float dt)
     {
+        // The bar follows the list when the player drags the list itself.
+        Node scroll = RecipeWindow.Require("Scroll View");
+        if (scroll.Get<ScrollView>() is { } view && scroll.Find("Scrollbar Vertical")?.Get<Slider>() is { } bar)
+            bar.SetWithoutNotify(view.VerticalValue);
+
         if (btnCaseTime > 0)
         {
             btnCaseTime -= dt;
