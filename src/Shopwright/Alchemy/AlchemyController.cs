@@ -290,6 +290,11 @@ public sealed partial class AlchemyController : Behaviour
     /// <summary>The item-info panel's close button.</summary>
     public void BtnSelectMateClose() => ItemInfoPanel.SetActive(false);
 
+    // The recipe table's lookups, under the names the screen's brewing uses; the item book reads the same table.
+    public static int GetItemMaterial(int recipe_no, int pos) => RecipeTable.GetItemMaterial(recipe_no, pos);
+    public static int GetItemMaterialAmo(int recipe_no, int pos) => RecipeTable.GetItemMaterialAmo(recipe_no, pos);
+    public static int GetItemAmo(int recipe_no) => RecipeTable.GetItemAmo(recipe_no);
+
     public static string RowName(int recipeNo) => RowPrefix + recipeNo.ToString("000", CultureInfo.InvariantCulture);
 
     public static string ItemSprite(int itemNo) => "Item/" + itemNo.ToString("000", CultureInfo.InvariantCulture);
