@@ -99,6 +99,14 @@ public class ObtainPlaceTests
         Assert.All(listed, item => Assert.True(ItemCatalog.IsItem(item), item + " is no item"));
     }
 
+    [Fact]
+    public void EveryItemTheTableLeavesOutIsBrewed()
+    {
+        var listed = new HashSet<int>(ObtainPlace.ListedItems);
+        int[] neither = [.. ItemCatalog.BookOrder.Where(item => !listed.Contains(item) && !RecipeTable.IsRecipe(item))];
+        Assert.Equal([816, 817, 818], neither);
+    }
+
     [Theory]
     [InlineData("English", "Where to get : ")]
     [InlineData("Japanese", "入手場所：")]
