@@ -1,0 +1,208 @@
+using System.Numerics;
+using Shopwright.Engine;
+using Shopwright.Shell;
+
+namespace Shopwright.Plaza;
+
+// The dialogs of plaza 9 and the end panel.
+internal sealed partial class Hiroba9Scene
+{
+    private static readonly Color Ink = ShellParts.WindowText;
+
+    /// <summary>The gorilla's trade: what it wants, the banana's facts, the count and the give button.</summary>
+    private static Node TradePanel(Node canvas, Func<Hiroba9Controller> c)
+    {
+        Node panel = Modal(canvas, "BtnGorillaPanel", 660, 860, out Node window);
+        Text msg = Outlined(window, "MsgText", 0, 300, 600, 190, 32);
+        msg.LineSpacing = 1.2f;
+        msg.BestFit = true;
+
+        Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 90, 620, 210);
+        Node icon = Picture(info, "Icon", "Item/188", -222, 16, 132, 132);
+        icon.Need<Image>().PreserveAspect = true;
+        Text held = Outlined(icon, "Text", 28, -60, 120, 40, 30);
+        held.Align = TextAlign.MiddleRight;
+        Line(info, "Name", 70, 66, 400, 46, 32, TextAlign.MiddleLeft);
+        Line(info, "Type", 70, 16, 400, 38, 26, TextAlign.MiddleLeft);
+        Line(info, "Text", 10, -42, 150, 40, 26, TextAlign.MiddleLeft);
+        Outlined(info, "Demand", 118, -42, 48, 44, 34);
+        Picture(info, "Coin", "Other/coin", 170, -42, 40, 40).Need<Image>().PreserveAspect = true;
+        Line(info, "Price", 236, -42, 90, 40, 28, TextAlign.MiddleRight);
+
+        Node minus = Picture(window, "BtnMinus", "Other/button3", -234, -110, 112, 96);
+        minus.Add<Button>().OnClick(() => c().BtnMinus());
+        Outlined(minus, "Text", 0, 0, 112, 96, 44).Value = "-";
+        Node count = Picture(window, "BtnCnt", "Other/button3", -66, -110, 196, 96);
+        count.Add<Button>().OnClick(() => c().BtnInputCnt());
+        Outlined(count, "Text", 0, 0, 196, 96, 38);
+        Node plus = Picture(window, "BtnPlus", "Other/button3", 102, -110, 112, 96);
+        plus.Add<Button>().OnClick(() => c().BtnPlus());
+        Outlined(plus, "Text", 0, 0, 112, 96, 44).Value = "+";
+        Node most = Picture(window, "BtnPlusMax", "Other/button3", 234, -110, 120, 96);
+        most.Add<Button>().OnClick(() => c().BtnPlusMax());
+        Outlined(most, "Text", 0, 0, 120, 96, 28).Value = "MAX";
+
+        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -300, 270, 100);
+        yes.Add<Button>().OnClick(() => c().BtnGorillaAccept());
+        Outlined(yes, "Text", 0, 0, 250, 100, 32).BestFit = true;
+        Node no = Picture(window, "BtnNo", "Other/button2", 150, -300, 270, 100);
+        no.Add<Button>().OnClick(() => c().BtnGorillaClose());
+        Outlined(no, "Text", 0, 0, 250, 100, 32).BestFit = true;
+        return panel;
+    }
+
+    /// <summary>The typed count, over the trade dialog.</summary>
+    private static Node InputPanel(Node canvas, Func<Hiroba9Controller> c)
+    {
+        Node panel = Modal(canvas, "InputPanel", 640, 330, out Node window);
+        Outlined(window, "TitleText", 0, 110, 540, 54, 28).BestFit = true;
+        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = Ink; i.RaycastTarget = false; });
+        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
+        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
+        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 9; });
+        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -104, 260, 86);
+        accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
+        Outlined(accept, "Text", 0, 0, 240, 86, 28).BestFit = true;
+        CloseCorner(window, () => c().BtnInputCntClose());
+        return panel;
+    }
+
+    /// <summary>What the monument says: where the treasures go, or, after clearing, that it is broken.</summary>
+    private static Node MonumentPanel(Node canvas, Func<Hiroba9Controller> c)
+    {
+        Node panel = Modal(canvas, "BtnMonuPanel", 620, 400, out Node window);
+        Text msg = Outlined(window, "MsgText", 0, 52, 560, 200, 30);
+        msg.LineSpacing = 1.25f;
+        msg.BestFit = true;
+        Node close = Picture(window, "BtnClose", "Other/button2", 0, -120, 250, 90);
+        close.Add<Button>().OnClick(() => c().BtnMonumentClose());
+        Outlined(close, "Text", 0, 0, 230, 90, 30).BestFit = true;
+        return panel;
+    }
+
+    /// <summary>The gate's question: go through it or not.</summary>
+    private static Node GatePanel(Node canvas, Func<Hiroba9Controller> c)
+    {
+        Node panel = Modal(canvas, "BtnGatePanel", 660, 470, out Node window);
+        Text msg = Outlined(window, "MsgText", 0, 76, 610, 230, 26);
+        msg.LineSpacing = 1.3f;
+        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -140, 270, 110);
+        yes.Add<Button>().OnClick(() => c().BtnGateAccept());
+        Text yesText = Outlined(yes, "Text", 0, 0, 250, 104, 28);
+        yesText.BestFit = true;
+        Node no = Picture(window, "BtnNo", "Other/button2", 150, -140, 270, 110);
+        no.Add<Button>().OnClick(() => c().BtnGateClose());
+        Outlined(no, "Text", 0, 0, 250, 104, 30).BestFit = true;
+        return panel;
+    }
+
+    /// <summary>The offer of the next rice field, with its price.</summary>
+    private static Node BuyPanel(Node canvas, Func<Hiroba9Controller> c)
+    {
+        Node panel = Modal(canvas, "BuyPanel", 660, 560, out Node window);
+        Outlined(window, "TitleText", 0, 224, 620, 56, 28).BestFit = true;
+        Picture(window, "Image", "Hiroba/hiroba9_9", 0, 96, 200, 160).Need<Image>().PreserveAspect = true;
+        Text text = Outlined(window, "Text", 0, -38, 600, 100, 30);
+        text.LineSpacing = 1.2f;
+        text.BestFit = true;
+        Node coin = Picture(window, "Coin", "Other/coin", -70, -116, 44, 44);
+        coin.Need<Image>().PreserveAspect = true;
+        Text price = Line(window, "Price", 30, -116, 160, 48, 34, TextAlign.MiddleLeft);
+        price.Value = StatePanel.MoneyLabel(Hiroba9Controller.FieldPrice);
+        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -206, 270, 96);
+        yes.Add<Button>().OnClick(() => c().BtnBuyAccept());
+        Outlined(yes, "Text", 0, 0, 250, 96, 32).BestFit = true;
+        Node no = Picture(window, "BtnNo", "Other/button2", 150, -206, 270, 96);
+        no.Add<Button>().OnClick(() => c().BtnBuyClose());
+        Outlined(no, "Text", 0, 0, 250, 96, 32).BestFit = true;
+        return panel;
+    }
+
+    /// <summary>The help about the rice fields, opened by the help button.</summary>
+    private static Node HelpPanel(Node canvas, Func<Hiroba9Controller> c)
+    {
+        Node panel = Modal(canvas, "FirstPanel", 620, 420, out Node window);
+        Text msg = Outlined(window, "MsgText", 0, 56, 560, 220, 30);
+        msg.LineSpacing = 1.25f;
+        msg.BestFit = true;
+        Node close = Picture(window, "BtnClose", "Other/button2", 0, -134, 250, 90);
+        close.Add<Button>().OnClick(() => c().BtnHelpClose());
+        Outlined(close, "Text", 0, 0, 230, 90, 30).BestFit = true;
+        return panel;
+    }
+
+    /// <summary>
+    /// The end panel over the darkened screen: the spirit of town 9 floating in its light, its words typed below.
+    /// The whole panel is one button, so a tap anywhere goes on.
+    /// </summary>
+    private static Node EndPanel(Node canvas, Func<Hiroba9Controller> c)
+    {
+        Node end = new Node("EndPanel", canvas).Stretch();
+        end.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.02f));
+        end.Add<Button>().OnClick(() => c().BtnEnding());
+        Node spirit = new Node("Seirei9", end).Place(0, 170, 200, 300);
+        spirit.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        spirit.Add<Animator>(a =>
+        {
+            a.Controller = "Animations/Controller/Seirei9";
+            a.SetInteger("direction", 0);
+        });
+        spirit.Add<Seirei1>();
+        new Node("MsgText", end).Place(0, -210, 660, 300).Add<Text>(t =>
+        {
+            t.FontSize = 36;
+            t.Color = Color.White;
+            t.LineSpacing = 1.35f;
+            t.Align = TextAlign.UpperCenter;
+        });
+        return end;
+    }
+
+    // ---- parts ----
+
+    /// <summary>A shade that leaves the button bar free, with a window in the middle of the play area.</summary>
+    private static Node Modal(Node canvas, string name, float width, float height, out Node window)
+    {
+        Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, 1);
+        panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
+        // The play area runs from the bar up to the status panel; its middle lies 80 units below the shade's.
+        window = new Node("window", panel).Place(0, -80, width, height);
+        window.Add<Image>(i => i.Sprite = "Other/window");
+        return panel;
+    }
+
+    private static void CloseCorner(Node window, Action close)
+    {
+        Node b = new Node("BtnClose", window);
+        b.AnchorMin = b.AnchorMax = new Vector2(1, 1);
+        b.SizeDelta = new Vector2(72, 72);
+        b.AnchoredPosition = new Vector2(-44, -44);
+        b.Add<Image>(i => i.Sprite = "Other/btn_close");
+        b.Add<Button>().OnClick(close);
+    }
+
+    private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
+    {
+        Node n = new Node(name, parent).Place(x, y, w, h);
+        n.Add<Image>(i => i.Sprite = sprite);
+        return n;
+    }
+
+    private static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Color = Color.White;
+            t.Outline = Color.Black;
+        });
+
+    private static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Align = align;
+            t.Wrap = false;
+            t.BestFit = true;
+            t.Color = Ink;
+        });
+}

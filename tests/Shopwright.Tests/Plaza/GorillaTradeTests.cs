@@ -1,0 +1,265 @@
+using Shopwright.Engine;
+using Shopwright.Plaza;
+using Shopwright.State;
+using static Shopwright.Tests.Plaza.Hiroba9Rig;
+
+namespace Shopwright.Tests.Plaza;
+
+public class GorillaTradeTests
+{
+    private static (int, int)[] Pairs(int[] flat) => [.. flat.Chunk(2).Select(p => (p[0], p[1]))];
+
+    [Theory]
+    [InlineData("English", "Gorilla wants\n[Finest banana].\nHow many would you give?", "Type: Food", "Demand:", "Give", "Close", "Finest banana")]
+    [InlineData("Japanese", "ゴリラは[極上バナナ]を\nほしがっている。\nいくつあげますか？", "種別：食料", "需要：", "あげる", "やめる", "極上バナナ")]
+    [InlineData("ChineseSimplified", "大猩猩要[最好的香蕉]。\n你会给多少根？", "类别：食物", "需求：", "给", "关闭", "最好的香蕉")]
+    public void TheTradeDialogTellsWhatTheGorillaWantsInThePlayersLanguage(
+        string language, string msg, string type, string demand, string give, string close, string name)
+    {
+        var w = new PlazaWorld(language);
+        Hiroba9Controller c = w.Open9(d => Bag(d, (1, 3), (188, 7)));
+
+        w.Tap(Gorilla);
+
+        Assert.True(w.Shown(Canvas + "BtnGorillaPanel"));
+        Assert.Equal(msg, w.TextAt(Trade + "MsgText"));
+        Assert.Equal(type, w.TextAt(Trade + "ItemInfo/Type"));
+        Assert.Equal(demand, w.TextAt(Trade + "ItemInfo/Text"));
+        Assert.Equal(give, w.TextAt(Trade + "BtnYes/Text"));
+        Assert.Equal(close, w.TextAt(Trade + "BtnNo/Text"));
+        Assert.Equal(name, w.TextAt(Trade + "ItemInfo/Name"));
+        Assert.Equal("7", w.TextAt(Trade + "ItemInfo/Icon/Text"));
+        Assert.Equal(new Color(1, 1, 1, 1), w.Stage.Require(Trade + "ItemInfo/Icon/Text").Need<Text>().Color);
+        Assert.Equal("1", w.TextAt(Trade + "BtnCnt/Text"));
+        Assert.Equal((1, 7), (c.SeleCnt, c.SeleMax));
+        Assert.Equal(ItemCatalog.DemandLetter(w.Record.GetItemDemand(188, 9)), w.TextAt(Trade + "ItemInfo/Demand"));
+        Assert.Equal(w.Record.GetItemPrice(188, 9).ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            w.TextAt(Trade + "ItemInfo/Price"));
+    }
+
+    [Fact]
+    public void WithoutBananasTheDialogShowsARedZeroAndGiveChangesNothing()
+    {
+        var w = new PlazaWorld();
+        Hiroba9Controller c = w.Open9(d => Bag(d, (101, 2)));
+        w.Tap(Gorilla);
+        Assert.Equal("0", w.TextAt(Trade + "ItemInfo/Icon/Text"));
+        Assert.Equal(new Color(1, 0, 0, 1), w.Stage.Require(Trade + "ItemInfo/Icon/Text").Need<Text>().Color);
+        Assert.Equal((0, 0), (c.SeleCnt, c.SeleMax));
+
+        // A typed count below 1 still gives 1, and Give still does nothing.
+        w.Tap(Trade + "BtnCnt");
+        w.Stage.Require(Input + "InputField").Need<InputField>().Text = "0";
+        w.Tap(Input + "BtnAccept");
+        Assert.Equal(1, c.SeleCnt);
+        w.Save.WrittenKeys.Clear();
+        w.Tap(Trade + "BtnYes");
+
+        Assert.True(w.Shown(Canvas + "BtnGorillaPanel"));
+        Assert.Empty(w.Save.WrittenKeys);
+        Assert.Equal([(101, 2)], w.BagNow());
+        Assert.Empty(w.Random.Asked);
+    }
+
+    // Taps in order: - + M (most); the count shown after them.
+    [Theory]
+    [InlineData(5, "-", 1)]
+    [InlineData(5, "++", 3)]
+    [InlineData(5, "M+", 5)]
+    [InlineData(5, "M--", 3)]
+    [InlineData(1, "+", 1)]
+    [InlineData(2, "++-", 1)]
+    public void TheCountStaysBetweenOneAndTheBananasHeld(int bananas, string taps, int expected)
+    {
+        var w = new PlazaWorld();
+        Hiroba9Controller c = w.Open9(d => Bag(d, (188, bananas)));
+        w.Tap(Gorilla);
+        foreach (char t in taps)
+            w.Tap(Trade + (t switch { '-' => "BtnMinus", '+' => "BtnPlus", _ => "BtnPlusMax" }));
+        Assert.Equal(expected, c.SeleCnt);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), w.TextAt(Trade + "BtnCnt/Text"));
+    }
+
+    [Theory]
+    [InlineData("4", 4, false)]
+    [InlineData("40", 12, false)]
+    [InlineData("0", 1, false)]
+    [InlineData("-3", 1, false)]
+    [InlineData("abc", 2, true)]
+    [InlineData("", 2, true)]
+    [InlineData("99999999999", 2, true)]
+    public void ATypedCountIsTakenWithinItsBoundsOrRefused(string typed, int expected, bool stillOpen)
+    {
+        var w = new PlazaWorld("Japanese");
+        Hiroba9Controller c = w.Open9(d => Bag(d, (188, 12)));
+        w.Tap(Gorilla);
+        w.Tap(Trade + "BtnPlus");
+        w.Tap(Trade + "BtnCnt");
+        Assert.Equal("- 数量を入力してください -", w.TextAt(Input + "TitleText"));
+        Assert.Equal("入力する", w.TextAt(Input + "BtnAccept/Text"));
+        Assert.Equal("2", w.Stage.Require(Input + "InputField").Need<InputField>().Text);
+
+        w.Stage.Require(Input + "InputField").Need<InputField>().Text = typed;
+        w.Tap(Input + "BtnAccept");
+
+        Assert.Equal(expected, c.SeleCnt);
+        Assert.Equal(stillOpen, w.Shown(Canvas + "InputPanel"));
+        if (!stillOpen) Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), w.TextAt(Trade + "BtnCnt/Text"));
+    }
+
+    [Fact]
+    public void ClosingTheTypedCountKeepsTheCountAndClosingTheTradeForgetsIt()
+    {
+        var w = new PlazaWorld();
+        Hiroba9Controller c = w.Open9(d => Bag(d, (188, 12)));
+        w.Tap(Gorilla);
+        w.Tap(Trade + "BtnPlus");
+        w.Tap(Trade + "BtnCnt");
+        w.Stage.Require(Input + "InputField").Need<InputField>().Text = "9";
+        w.Tap(Input + "BtnClose");
+        Assert.Equal(2, c.SeleCnt);
+        w.Tap(Trade + "BtnNo");
+        Assert.False(w.Shown(Canvas + "BtnGorillaPanel"));
+        Assert.Equal((0, 0), (c.SeleCnt, c.SeleMax));
+    }
+
+    // bag and expected bag: pairs of item and amount; draws: the dice in order (a draw of 0..99, then the pick
+    // of an ordinary reward when one is due); toasts: pairs of item and count, count 0 for "Belongings is full.".
+    [Theory]
+    // Giving every banana frees its slot for the first new kind; the next new kind finds no room.
+    [InlineData(6, new[] { 188, 2, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 2, new[] { 50, 0, 50, 1 },
+        new[] { 1, 1, 2, 1, 3, 1, 4, 1, 5, 1, 198, 1 }, new[] { 198, 1, 218, 0 })]
+    // Bananas left over keep their slot: new kinds are lost, a kind in the bag grows up to 9999.
+    [InlineData(6, new[] { 188, 5, 198, 9998, 2, 1, 3, 1, 4, 1, 5, 1 }, 3, new[] { 7, 0, 99, 6, 1, 0 },
+        new[] { 188, 2, 198, 9999, 2, 1, 3, 1, 4, 1, 5, 1 }, new[] { 198, 2, 732, 0 })]
+    // Draws of one kind come together, in the order each kind was first drawn.
+    [InlineData(10, new[] { 188, 9 }, 5, new[] { 3, 11, 4, 2, 5, 11, 6, 11, 7, 2 },
+        new[] { 188, 4, 906, 3, 306, 2 }, new[] { 906, 3, 306, 2 })]
+    // A treasure never takes a slot: it goes to the item book even when the bag is full.
+    [InlineData(6, new[] { 188, 1, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 1, new[] { 0 },
+        new[] { 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, new[] { 816, 1 })]
+    // Two draws of 0 in one trade give two different treasures, in their order.
+    [InlineData(6, new[] { 188, 3 }, 3, new[] { 0, 0, 40, 9 },
+        new[] { 735, 1 }, new[] { 816, 1, 817, 1, 735, 1 })]
+    public void TheGorillaGivesOneRewardPerBananaByTheBagRule(int itemMax, int[] bag, int give, int[] draws, int[] expectedBag, int[] toasts)
+    {
+        var w = new PlazaWorld();
+        w.Open9(d =>
+        {
+            d.ItemMax = itemMax;
+            Bag(d, Pairs(bag));
+        });
+        w.Tap(Gorilla);
+        for (int k = 1; k < give; k++) w.Tap(Trade + "BtnPlus");
+        w.Random.Then([.. draws.Select(v => (double)v)]);
+        w.Save.WrittenKeys.Clear();
+
+        w.Tap(Trade + "BtnYes");
+
+        Assert.Equal(0, w.Random.Pending);
+        Assert.Equal(Pairs(expectedBag), w.BagNow());
+        Assert.Equal(Pairs(expectedBag), w.SavedBag());
+        // The bag is saved once for the whole trade, after every reward.
+        Assert.Equal(1, w.Save.WrittenKeys.Count(k => k == "ItemList_No"));
+        Assert.Equal(1, w.Save.WrittenKeys.Count(k => k == "ItemList_Amo"));
+        Assert.Equal("ItemList_Amo", w.Save.WrittenKeys[^1]);
+        Assert.False(w.Shown(Canvas + "BtnGorillaPanel"));
+
+        string[] expectedToasts = [.. Pairs(toasts).Select(t => t.Item2 == 0
+            ? "Belongings is full."
+            : "You got " + t.Item2 + " [" + w.Record.GetItemName(t.Item1) + "]. ")];
+        Assert.Equal(expectedToasts, w.WatchToasts(0.5f * expectedToasts.Length + 0.2f).Select(t => t.Msg));
+
+        // Every reward that went in, and every treasure, is in the item book; a lost kind is not.
+        foreach ((int item, int count) in Pairs(toasts))
+            Assert.Equal(count > 0 ? 0 : -1, w.Record.GetItemBookSale(item));
+        Assert.Equal(give, Pairs(toasts).Sum(t => t.Item2 == 0 ? CountDrawn(draws, t.Item1) : t.Item2));
+    }
+
+    private static int CountDrawn(int[] draws, int item)
+    {
+        // The lost kinds of the table are ordinary rewards drawn with r above 0; count their picks.
+        int n = 0;
+        for (int k = 0; k < draws.Length; k++)
+        {
+            if (draws[k] == 0) continue;
+            if (Hiroba9Controller.RewardList[draws[k + 1]] == item) n++;
+            k++;
+        }
+        return n;
+    }
+
+    [Fact]
+    public void OnceAllThreeTreasuresAreFoundADrawOfZeroGivesAnOrdinaryReward()
+    {
+        var w = new PlazaWorld();
+        w.Open9(d =>
+        {
+            Treasures(d, 3);
+            Bag(d, (188, 1));
+        });
+        w.Tap(Gorilla);
+        w.Random.Asked.Clear();
+        w.Random.Then(0, 10);
+        w.Tap(Trade + "BtnYes");
+        Assert.Equal([(0, 100), (0, 12)], w.Random.Asked);
+        Assert.Equal([(815, 1)], w.BagNow());
+    }
+
+    [Fact]
+    public void TheTradeShowsEachKindRisingFromThePlayerWhileTheScreenIsCovered()
+    {
+        var w = new PlazaWorld();
+        w.Open9(d => Bag(d, (188, 2)));
+        Node player = w.Stage.Require(Player);
+        Animator gorilla = w.Stage.Require(Gorilla).Need<Animator>();
+        Assert.Equal(Hiroba9Controller.Gorilla1, gorilla.Controller);
+        w.Tap(Gorilla);
+        w.Tap(Trade + "BtnPlus");
+        w.Random.Then(9, 3, 9, 4);
+        w.Audio.Log.Clear();
+
+        w.Tap(Trade + "BtnYes");
+
+        Assert.True(w.Shown(Fade));
+        Assert.Equal(Hiroba9Controller.Gorilla2, gorilla.Controller);
+        Assert.Equal(["Item/442"], player.Children.Where(n => n.Get<HirobaGetItem>() != null).Select(n => n.Need<Image>().Sprite));
+        Assert.Equal(["shot Sounds/SE/se_get"], w.Audio.Log);
+        // The cover takes every tap, the gorilla's and the bar's too.
+        Assert.False(w.Stage.Click(Gorilla));
+        Assert.False(w.Stage.Click(PlazaWorld.Bar + "BtnMyStore"));
+
+        w.Stage.Run(0.55f);
+        Assert.Contains("Item/541", player.Children.Where(n => n.Get<HirobaGetItem>() != null).Select(n => n.Need<Image>().Sprite));
+        w.Stage.Run(0.5f);
+        Assert.False(w.Shown(Fade));
+        Assert.Equal(Hiroba9Controller.Gorilla1, gorilla.Controller);
+        Assert.Equal(2, w.Audio.Log.Count(l => l == "shot Sounds/SE/se_get"));
+    }
+
+    [Fact]
+    public void ATreasureDrawnAppearsOnTheMonumentAndTheThirdLightsAllThree()
+    {
+        var w = new PlazaWorld();
+        w.Open9(d =>
+        {
+            Treasures(d, 2);
+            Bag(d, (188, 1));
+        });
+        Assert.True(w.Shown(Jingi + "1"));
+        Assert.True(w.Shown(Jingi + "2"));
+        Assert.False(w.Shown(Jingi + "3"));
+        Assert.All([1, 2, 3], k => Assert.False(w.Stage.Require(Jingi + k).Need<Image>().Enabled));
+
+        w.Tap(Gorilla);
+        w.Random.Then(0);
+        w.Tap(Trade + "BtnYes");
+        Assert.Equal(0, w.Record.GetItemBookSale(818));
+        Assert.Equal(0, w.Save.LoadInt("ItemBook_Sale818", -1));
+        Assert.False(w.Shown(Jingi + "3")); // shown as it rises from the player
+        w.Stage.Run(0.25f);
+        Assert.True(w.Shown(Jingi + "3"));
+        Assert.All([1, 2, 3], k => Assert.True(w.Stage.Require(Jingi + k).Need<Image>().Enabled));
+        Assert.Empty(w.BagNow());
+    }
+}
