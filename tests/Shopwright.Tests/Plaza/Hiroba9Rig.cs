@@ -57,6 +57,19 @@ internal static class Hiroba9Rig
         d.ItemList_Amo = [.. entries.Select(e => e.Amount)];
     }
 
+    /// <summary>Frames a wait lasts at 30 frames a second: it ends at the first frame at which its time has passed.</summary>
+    public static int Frames(float seconds) => (int)Math.Ceiling(seconds * 30 - 1e-3);
+
+    /// <summary>Stage seconds of <paramref name="waits"/> run one after another: pairs of a count and a wait.</summary>
+    public static double Seconds(params (int Count, float Wait)[] waits) => waits.Sum(w => w.Count * Frames(w.Wait)) / 30.0;
+
+    /// <summary>Runs until <paramref name="done"/> and answers how long after <paramref name="since"/> that was.</summary>
+    public static double Until(this PlazaWorld w, Func<bool> done, double since, float most = 40)
+    {
+        Assert.True(w.Stage.RunUntil(done, most), "it never happened");
+        return w.Stage.Time - since;
+    }
+
     public static void Tap(this PlazaWorld w, string path) => Assert.True(w.Stage.Click(path), path + " could not be tapped");
 
     public static (int Item, int Amount)[] BagNow(this PlazaWorld w) =>
