@@ -82,6 +82,11 @@ public sealed class Hiroba2Controller : PlazaController
         float x = random.Range(-200f, 200f);
         float y = random.Range(0f, 200f);
         kinoko.LocalPosition = new Vector2(x, y);
+        // The nearer a mushroom stands to the player, the later it is drawn.
+        int index = 0;
+        foreach (Node other in KinokoRect.Children)
+            if (other != kinoko && other.LocalPosition.Y >= y) index++;
+        kinoko.SiblingIndex = index;
     }
 
     /// <summary>Gathers every unit grown so far, up to one tap's worth, each a mushroom or, one in five, a poison mushroom.</summary>
