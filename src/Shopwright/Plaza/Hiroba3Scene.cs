@@ -19,7 +19,7 @@ internal sealed class Hiroba3Scene : ISceneContent
         Node canvas = ShellParts.AddCanvas(scene);
 
         // The float lands beyond the end of the pier.
-        Node floatImage = new Node("Float", canvas).Place(0, 400, 40, 40);
+        Node floatImage = new Node("Float", canvas).Place(0, 400, 52, 52);
         floatImage.Add<Image>(i => { i.Sprite = "Hiroba/hiroba3_1"; i.PreserveAspect = true; i.RaycastTarget = false; });
 
         // The player on the pier, looking out to sea.
@@ -27,14 +27,15 @@ internal sealed class Hiroba3Scene : ISceneContent
         figure.Need<Animator>().SetInteger("direction", 2);
         Node emotes = new Node("emo1", figure).Place(64, 92, 72, 72);
         Node ready = Emote(emotes, "EmoReady", "Hiroba/hiroba3_1");
-        Node waiting = new Node("EmoWait", emotes).Stretch();
-        waiting.Add<Text>(t =>
+        // A speech bubble with dots: waiting for a bite.
+        Node waiting = new Node("EmoWait", emotes).Place(0, 0, 72, 48);
+        waiting.Add<Image>(i => { i.Sprite = "Other/Frame"; i.RaycastTarget = false; });
+        new Node("Text", waiting).Place(0, 6, 72, 48).Add<Text>(t =>
         {
             t.Value = "...";
-            t.FontSize = 44;
+            t.FontSize = 36;
             t.Wrap = false;
-            t.Color = Color.White;
-            t.Outline = Color.FromBytes(30, 40, 70, 255);
+            t.Color = Color.FromBytes(30, 40, 90, 255);
         });
         Node caught = Emote(emotes, "EmoCatch", "Other/emo1");
         Node missed = Emote(emotes, "EmoMiss", "Other/emo2");
