@@ -19,6 +19,7 @@ public sealed class ArtFigures : IFigures
         double picturesMs = sw.Elapsed.TotalMilliseconds;
         sw.Restart();
         long soundBytes = 0;
+        var clips = new HashSet<SoundClip>(ReferenceEqualityComparer.Instance);
         double worstSoundMs = 0;
         string worstSound = "";
         foreach (string path in ResourcePaths.SoundPaths)
@@ -26,12 +27,12 @@ public sealed class ArtFigures : IFigures
             var one = Stopwatch.StartNew();
             SoundClip clip = art.Sound(path)!;
             if (one.Elapsed.TotalMilliseconds > worstSoundMs) { worstSoundMs = one.Elapsed.TotalMilliseconds; worstSound = path; }
-            soundBytes += clip.Samples.Length * 2L;
+            if (clips.Add(clip)) soundBytes += clip.Samples.Length * 2L;
         }
         double soundsMs = sw.Elapsed.TotalMilliseconds;
 
         report.Line("every picture and figure frame, drawn at once", $"{picturesMs:0} ms ({ResourcePaths.Pictures.Count} pictures, {frames} frames)");
-        report.Line("every sound, synthesised at once", $"{soundsMs:0} ms ({ResourcePaths.SoundPaths.Count} clips)");
+        report.Line("every sound, synthesised at once", $"{soundsMs:0} ms ({clips.Count} clips under {ResourcePaths.SoundPaths.Count} paths)");
         report.Line("start-up if all were made up front", $"{picturesMs + soundsMs:0} ms (made lazily on first use instead)");
         report.Line("pixel memory of all pictures and frames", $"{(pictureBytes + frameBytes) / 1048576.0:0.0} MB (pictures {pictureBytes / 1048576.0:0.0}, frames {frameBytes / 1048576.0:0.0}) of 150 MB");
         report.Line("sample memory of all sounds", $"{soundBytes / 1048576.0:0.0} MB");

@@ -185,7 +185,7 @@ internal static class Cast
             Hat hat = (i / 4) switch { 0 => Hat.None, 1 => Hat.Bandana, 2 => Hat.Hood, _ => Hat.Cap };
             if (hs == Mo && hat != Hat.None) hat = Hat.None;
             Outfit o = (i % 3) switch { 0 => Outfit.Suit, 1 => Outfit.Vest, _ => Outfit.Rags };
-            Extra x = (i % 4) switch { 0 => Extra.Shades, 1 => Extra.Mask, 2 => Extra.Scar | Extra.Shades, _ => Extra.Mask | Extra.Scar };
+            Extra x = (i % 4) switch { 0 => Extra.Shades, 1 => Extra.ShapeMask, 2 => Extra.Scar | Extra.Shades, _ => Extra.ShapeMask | Extra.Scar };
             if (i >= 12) x |= Extra.Sword;
             var g = L(hs, loud[i], hat, loud[(i + 5) % 16], Black, o, i % 2 == 0 ? Black : Night, loud[i], Black, x,
                 i % 5 == 4 ? Build.Stout : Build.Normal, i % 3 == 1 ? DarkSkin : Skin, Black, loud[(i + 3) % 16]);

@@ -190,7 +190,7 @@ internal static class Effects
         int k = (int)(t / 0.05);
         if (k % 4 == 3) return s.ToPixmap();
         float[] xs = [16, 11, 19, 12, 20, 14, 17];
-        var bolt = new Mask(32, 64);
+        var bolt = new ShapeMask(32, 64);
         for (int i = 0; i + 1 < xs.Length; i++)
         {
             float y0 = i * 10, y1 = (i + 1) * 10 + 2;

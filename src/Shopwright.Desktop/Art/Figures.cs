@@ -26,6 +26,7 @@ internal static class Figures
     /// </summary>
     public static (string Key, Func<Pixmap> Paint)? Resolve(string name, int dir, string? trigger, bool walking, double time)
     {
+        if (FixedNames.TryGetValue(name, out string? canonical)) name = canonical;
         dir = dir is >= 0 and <= 3 ? dir : 0;
         time = Math.Max(0, time);
         int step = WalkStep(walking, time);
@@ -90,8 +91,15 @@ internal static class Figures
 
     public const double GrazeSeconds = 8;
 
+    // the named controllers answer in any letter case ("heel" is "Heel")
+    private static readonly Dictionary<string, string> FixedNames = new[]
+    {
+        "Animal_Cow", "Animal_Sheep", "Animal_Sheep2", "Animal_Chicken", "Animal_Chick", "Animal_Gorilla1", "Animal_Gorilla2",
+        "emo_hp1", "emo_hp2", "emo_yobikomi", "Heel", "Thunder", "Transfer",
+    }.ToDictionary(n => n, n => n, StringComparer.OrdinalIgnoreCase);
+
     /// <summary>How long a trigger's motion lasts on a controller, in seconds (0 for a trigger it does not know).</summary>
-    public static double TriggerLength(string name, string trigger) => (name, trigger) switch
+    public static double TriggerLength(string name, string trigger) => (FixedNames.GetValueOrDefault(name, name), trigger) switch
     {
         ("Heel", "heel") => Effects.HealSeconds,
         ("Thunder", "Thunder") => Effects.ThunderSeconds,

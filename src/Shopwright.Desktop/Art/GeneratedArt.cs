@@ -44,6 +44,7 @@ internal sealed class GeneratedArt : IArtSource
 
     public SoundClip? Sound(string path)
     {
+        if (Sounds.Aliases.TryGetValue(path, out string? target)) path = target;
         lock (_gate)
         {
             if (_sounds.TryGetValue(path, out SoundClip? cached)) return cached;

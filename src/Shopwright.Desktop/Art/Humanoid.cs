@@ -15,7 +15,7 @@ internal enum Build { Normal, Stout, Child, Old }
 [Flags]
 internal enum Extra
 {
-    None = 0, Beard = 1, Moustache = 2, Glasses = 4, Shades = 8, Mask = 16, Ears = 32, Cape = 64, Sword = 128,
+    None = 0, Beard = 1, Moustache = 2, Glasses = 4, Shades = 8, ShapeMask = 16, Ears = 32, Cape = 64, Sword = 128,
     Staff = 256, Bag = 512, Scarf = 1024, Blush = 2048, Scar = 4096, Flask = 8192, Sign = 16384, Sack = 32768,
     Flag = 65536, Trumpet = 131072, Book = 262144, Belt = 524288,
 }
@@ -388,7 +388,7 @@ internal static class Humanoid
         bool side = dir == 1, back = dir == 2;
         float hx = side ? 11.5f : 12, hy = 10 + up;
         var head = s.EllipseMask(hx, hy, 7.6f, 7.1f);
-        Mask hair;
+        ShapeMask hair;
         if (back)
         {
             hair = head.Minus(s.BoxMask(0, 15 + up, 23, 31));
@@ -450,9 +450,10 @@ internal static class Humanoid
             }
             if (l.Has(Extra.Glasses)) { s.Box(5, ey - 1, 9, ey - 1, Pal.Black, 1); s.Box(5, ey + 2, 9, ey + 2, Pal.Black, 1); }
             if (l.Has(Extra.Blush)) s.Put(8, ey + 2, Pal.Pink, 3);
-            if (l.Has(Extra.Beard)) s.Fill(s.EllipseMask(8, 15 + up, 4, 3.5f), l.Hair == Pal.Black ? Pal.Grey : l.Hair, 3, Shade.Soft);
-            if (l.Has(Extra.Moustache)) s.HLine(4, 7, 14 + up, l.Hair, 1);
-            if (l.Has(Extra.Mask)) s.Box(4, 13 + up, 11, 16 + up, l.Prop, 2);
+            byte whiskers = l.HairStyle == HairStyle.Bald || l.Hair == Pal.None ? Pal.Grey : l.Hair;
+            if (l.Has(Extra.Beard)) s.Fill(s.EllipseMask(8, 15 + up, 4, 3.5f), whiskers, 3, Shade.Soft);
+            if (l.Has(Extra.Moustache)) s.HLine(4, 7, 14 + up, whiskers, 1);
+            if (l.Has(Extra.ShapeMask)) s.Box(4, 13 + up, 11, 16 + up, l.Prop, 2);
             return;
         }
         if (l.Has(Extra.Shades))
@@ -490,8 +491,8 @@ internal static class Humanoid
             s.Put(8, 15 + up, b, 1);
             s.Put(15, 15 + up, b, 1);
         }
-        else if (!l.Has(Extra.Beard) && !l.Has(Extra.Mask)) s.HLine(11, 12, 14 + up, Pal.Red, 1);
-        if (l.Has(Extra.Mask)) s.Box(7, 13 + up, 17, 16 + up, l.Prop, 2, Shade.Soft);
+        else if (!l.Has(Extra.Beard) && !l.Has(Extra.ShapeMask)) s.HLine(11, 12, 14 + up, Pal.Red, 1);
+        if (l.Has(Extra.ShapeMask)) s.Box(7, 13 + up, 17, 16 + up, l.Prop, 2, Shade.Soft);
     }
 
     private static void HatOn(Sprite s, Look l, int dir, int up)
@@ -520,10 +521,10 @@ internal static class Humanoid
             case Hat.Veil:
             {
                 var m = s.EllipseMask(hx, 9 + up, 8.2f, 7.5f).Minus(s.BoxMask(0, 16 + up, 23, 31));
-                if (!back) m = m.Minus(s.EllipseMask(side ? 8 : 12, 12 + up, side ? 4.5f : 5.5f, 5f));
+                if (!back) m = m.Minus(s.EllipseMask(side ? 9 : 12, 12 + up, side ? 4.5f : 5.5f, 5f));
                 s.Fill(m, a, 2, Shade.Soft);
                 if (l.Hat == Hat.Veil) s.Box(4, 13 + up, 19, 19 + up, a, 2, Shade.Soft);
-                if (l.Hat == Hat.Veil && !back) s.Fill(s.EllipseMask(side ? 8 : 12, 12 + up, side ? 4.5f : 5.5f, 5f).And(s.BoxMask(0, 14 + up, 23, 31)), l.Skin, 2, Shade.Flat);
+                if (l.Hat == Hat.Veil && !back) s.Fill(s.EllipseMask(side ? 9 : 12, 12 + up, side ? 4.5f : 5.5f, 5f).And(s.BoxMask(0, 14 + up, 23, 31)), l.Skin, 2, Shade.Flat);
                 if (l.Hat == Hat.Veil && !back) s.HLine(side ? 4 : 7, side ? 11 : 17, 7 + up, b, 3);
                 if (l.Hat == Hat.Scarf && !back) s.Put(side ? 12 : 17, 15 + up, b, 3);
                 break;
@@ -543,7 +544,7 @@ internal static class Humanoid
             case Hat.Hood:
             {
                 var m = s.EllipseMask(side ? 12.5f : 12, 10 + up, 8.5f, 8).Minus(s.BoxMask(0, 17 + up, 23, 31));
-                if (!back) m = m.Minus(s.EllipseMask(side ? 8.5f : 12, 12 + up, side ? 5 : 6, 5.5f));
+                if (!back) m = m.Minus(s.EllipseMask(side ? 9.5f : 12, 12 + up, side ? 4.5f : 6, 5.5f));
                 s.Fill(m, a, 2, Shade.Soft);
                 if (back) s.Poly(a, 1, Shade.Flat, 10, 16 + up, 14, 16 + up, 12, 20 + up);
                 break;
@@ -630,7 +631,7 @@ internal static class Humanoid
                 s.VLine((int)hx, -3 + up, 5 + up, b, 3);
                 s.HLine((int)hx - 2, (int)hx + 2, 1 + up, b, 3);
                 var m = s.EllipseMask(hx, 10 + up, 8, 7).Minus(s.BoxMask(0, 16 + up, 23, 31));
-                if (!back) m = m.Minus(s.EllipseMask(side ? 8 : 12, 12 + up, side ? 4.5f : 5.5f, 5));
+                if (!back) m = m.Minus(s.EllipseMask(side ? 9 : 12, 12 + up, side ? 4.5f : 5.5f, 5));
                 s.Fill(m.Minus(s.BoxMask(0, 0, 23, 5 + up)), a, 2, Shade.Soft);
                 break;
             }

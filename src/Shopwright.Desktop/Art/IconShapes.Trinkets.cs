@@ -142,7 +142,7 @@ internal static partial class Icons
     }
 
     /// <summary>A mask: v 0 a half face mask, 1 a fox face.</summary>
-    public static void Mask(Sprite s, byte a, byte b, byte c, int v)
+    public static void ShapeMask(Sprite s, byte a, byte b, byte c, int v)
     {
         if (v == 1)
         {

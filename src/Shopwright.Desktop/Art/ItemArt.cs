@@ -148,12 +148,12 @@ internal static class ItemArt
             [607] = new(Icons.Brooch, Gold, Blue), [608] = new(Icons.Headband, Teal, White), [609] = new(Icons.Hairpin, Pink, Yellow),
             [610] = new(Icons.Earring, Yellow), [611] = new(Icons.Necklace, Red, Pink), [612] = new(Icons.Necklace, White, White, V: 1),
             [613] = new(Icons.Necklace, Sand, White, V: 2), [614] = new(Icons.Glasses, Black), [615] = new(Icons.BunnyEars, White, Pink),
-            [616] = new(Icons.Mask, White, Purple), [617] = new(Icons.Choker, Black, Grey, Red), [618] = new(Icons.Necklace, Brown, White, V: 3),
+            [616] = new(Icons.ShapeMask, White, Purple), [617] = new(Icons.Choker, Black, Grey, Red), [618] = new(Icons.Necklace, Brown, White, V: 3),
             [619] = new(Icons.Necklace, Tan, Sky, V: 4), [620] = new(Icons.Belt, Brown, Gold), [621] = new(Icons.Hairpin, Ice, V: 1),
             [622] = new(Icons.Ring, Ice, Teal), [623] = new(Icons.Tiara, Ice, Yellow), [624] = new(Icons.Ring, White, White, V: 1),
             [625] = new(Icons.Ring, Purple, Wine, V: 1), [626] = new(Icons.Rosary, Wine, Gold), [627] = new(Icons.Gauntlet, Grey, Brown, White),
             [628] = new(Icons.Crown, Gold, Red), [629] = new(Icons.Ribbon, Pink, White), [630] = new(Icons.Gauntlet, Forest, Red, Yellow),
-            [631] = new(Icons.Mask, White, Red, V: 1), [632] = new(Icons.Robe, White, Gold, Sky, V: 1),
+            [631] = new(Icons.ShapeMask, White, Red, V: 1), [632] = new(Icons.Robe, White, Gold, Sky, V: 1),
 
             // tools
             [701] = new(Icons.Rope, Tan), [702] = new(Icons.Crate, Tan), [703] = new(Icons.PocketKnife, Red),

@@ -42,6 +42,18 @@ internal static class Music
         ["bgm_ending"] = new(76, 62, Major, [0, 5, 3, 4, 0, 5, 3, 0], Wave.Sine, Wave.Triangle, 3, 0, 208, Arp: true, Echo: 0.3, Vibrato: 0.008, Busy: 0.3f),
     };
 
+    static Music()
+    {
+        // each plaza has its own pastoral tune: the same band in another key, mode and tempo
+        int[][] scales = [Major, Dorian, Major, Mixo, Phrygian, Major, Minor, Major, Minor];
+        int[] roots = [69, 62, 65, 67, 64, 60, 64, 71, 59];
+        int[] tempi = [104, 90, 112, 108, 96, 116, 86, 120, 76];
+        Wave[] leads = [Wave.Triangle, Wave.Pulse, Wave.Saw, Wave.Square, Wave.Sine, Wave.Pulse, Wave.Sine, Wave.Triangle, Wave.Sine];
+        for (int t = 1; t <= 9; t++)
+            Tracks["bgm_hiroba" + t] = new(tempi[t - 1], roots[t - 1], scales[t - 1], [0, 3, 0, 4, 5, 3, 4, 0], leads[t - 1], Wave.Triangle,
+                t % 2 == 0 ? 3 : 0, t is 5 or 2 ? 5 : t is 9 or 7 ? 0 : 1, 300 + t, Arp: t % 3 == 0, Swing: t == 3 ? 0.3f : 0, Echo: t is 7 or 9 ? 0.3 : 0, Busy: 0.45f);
+    }
+
     public static bool Has(string name) => Tracks.ContainsKey(name);
 
     public static SoundClip? Make(string name)

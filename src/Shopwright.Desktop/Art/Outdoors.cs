@@ -5,12 +5,19 @@ namespace Shopwright.Desktop.Art;
 /// <summary>The plazas of the nine towns and their parts, the display stands, the world map and its pictures.</summary>
 internal static class Outdoors
 {
-    public const int W = 180, H = 180;
+    // a plaza fills the whole canvas (180 x 320); its scenery is laid out below the status panel, Top rows down
+    public const int W = 180, FullH = 320, Top = 30, H = FullH - Top;
 
-    /// <summary>The backdrop of a town's plaza (180 x 180 for a 720 x 720 rect); 9 is the ruined square, 10 its revived field.</summary>
+    /// <summary>The backdrop of a town's plaza (180 x 320 for the whole canvas); 9 is the ruined square, 10 its revived field.</summary>
     public static Pixmap? Plaza(int town)
     {
-        var s = new Sprite(W, H);
+        if (town is < 1 or > 10) return null;
+        var s = new Sprite(W, FullH);
+        bool skyTop = town is 3 or 4 or 5 or 7 or 9 or 10;
+        if (skyTop) s.Box(0, 0, W - 1, Top, town is 9 ? Pal.Night : town == 7 ? Pal.Ice : Pal.Sky, 1, Shade.Flat);
+        else if (town == 2) Speckle(s, 0, 0, W - 1, Top, Pal.Stone, 2, 1);
+        else Grass(s, 0, 0, W - 1, Top, Pal.Green, town);
+        s.OffsetY = Top;
         switch (town)
         {
             case 1:

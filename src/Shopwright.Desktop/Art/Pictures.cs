@@ -7,6 +7,7 @@ internal static class Pictures
 {
     public static Pixmap? Make(string path, string? sub)
     {
+        if (Extras.Named.TryGetValue(path, out var extra)) return extra.Paint();
         int slash = path.IndexOf('/', StringComparison.Ordinal);
         if (slash <= 0) return null;
         string folder = path[..slash], name = path[(slash + 1)..];
@@ -23,7 +24,7 @@ internal static class Pictures
             case "table":
                 return name.Length == 6 && name.StartsWith("table", StringComparison.OrdinalIgnoreCase) && Number(name[5..], out int level) ? Outdoors.Table(level) : null;
             case "hiroba":
-                if (name.StartsWith("hiroba", StringComparison.OrdinalIgnoreCase) && name.Length == 7 && Number(name[6..], out int plaza) && plaza is >= 1 and <= 9)
+                if (name.StartsWith("hiroba", StringComparison.OrdinalIgnoreCase) && name.Length is 7 or 8 && Number(name[6..], out int plaza) && plaza is >= 1 and <= 9)
                     return Outdoors.Plaza(plaza);
                 if (name.Equals("hiroba9b", StringComparison.OrdinalIgnoreCase)) return Outdoors.Plaza(10);
                 return Outdoors.Part(name.ToLowerInvariant());

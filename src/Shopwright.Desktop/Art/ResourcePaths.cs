@@ -56,16 +56,17 @@ public static class ResourcePaths
     {
         var l = new List<(string, string)>();
         foreach (int n in ItemArt.Numbers) l.Add(("Item/" + D3(n), n == 800 ? "item icon (the second number of 801)" : "item icon, 32 x 32"));
-        for (int t = 1; t <= 9; t++) l.Add(("Town/town" + D2(t), "town street behind the shop, 180 x 176 for a 720 x 704 rect (counter line at row 65)"));
+        for (int t = 1; t <= 9; t++) l.Add(("Town/town" + D2(t), "town street behind the shop, 180 x 320 for the whole canvas (counter at row 116, street rows 126..210)"));
         for (int t = 1; t <= 7; t++) l.Add(("Table/table" + t, "display stand of shelf level " + t));
-        for (int t = 1; t <= 9; t++) l.Add(("Form/form_inn" + t, "inn room of town " + t + ", 180 x 180 for a 720 x 720 rect"));
+        for (int t = 1; t <= 9; t++) l.Add(("Form/form_inn" + t, "inn room of town " + t + ", 180 x 320 for the whole canvas"));
         foreach (var (n, use) in new[]
         {
             ("temple", "temple hall"), ("merchant", "merchant guild"), ("adventure", "adventurers' guild"), ("alchemy", "alchemy workshop"),
             ("itembook", "library of the item book"), ("bag", "room of the bag view"), ("settings", "backdrop of settings and lists"),
             ("reborn", "ruins of rebirth"), ("leave", "parchment behind the journey screen"), ("title", "title backdrop, 180 x 320 for the whole canvas"),
         }) l.Add(("Form/form_" + n, use));
-        for (int t = 1; t <= 9; t++) l.Add(("Hiroba/hiroba" + t, "plaza backdrop of town " + t + ", 180 x 180"));
+        for (int t = 1; t <= 9; t++) l.Add(("Hiroba/hiroba" + t, "plaza backdrop of town " + t + ", 180 x 320"));
+        for (int t = 1; t <= 9; t++) l.Add(("Hiroba/hiroba" + D2(t), "plaza backdrop of town " + t + " (the same as hiroba" + t + ")"));
         l.Add(("Hiroba/hiroba9b", "plaza of town 9 after clearing (field of hope)"));
         foreach (var (n, use) in new[]
         {
@@ -109,6 +110,7 @@ public static class ResourcePaths
         }) l.Add(("Other/" + n, use));
         for (int t = 1; t <= 9; t++) l.Add(("Other/dungeon" + t, "dungeon of town " + t));
         for (int t = 1; t <= 9; t++) l.Add(("Other/seirei" + t, "picture of the spirit of town " + t));
+        foreach (var (path, (_, use)) in Extras.Named) l.Add((path, use));
         for (int i = 1; i <= 92; i++) l.Add(("Face/m" + D2(i), "adventurer portrait"));
         for (int i = 1; i <= 92; i++) l.Add(("Face/f" + D2(i), "adventurer portrait"));
         for (int i = 1; i <= 4; i++) l.Add(("Face/g" + D2(i), "gorilla portrait"));
@@ -135,7 +137,7 @@ public static class ResourcePaths
         l.Add((A + "emo_hp1", "face: stamina low"));
         l.Add((A + "emo_hp2", "face: stamina empty"));
         l.Add((A + "emo_yobikomi", "face: calling out to the street"));
-        l.Add((A + "Heel", "healing sparkles on trigger heel (empty otherwise)"));
+        l.Add((A + "Heel", "healing sparkles on trigger heel (empty otherwise); \"heel\" names it too"));
         l.Add((A + "Thunder", "lightning on trigger Thunder, 32 x 64"));
         l.Add((A + "Transfer", "column of light on trigger Transfer, 32 x 64"));
         return l;
@@ -146,6 +148,7 @@ public static class ResourcePaths
         var l = new List<(string, string)>();
         foreach (string n in Sounds.EffectNames) l.Add((Sounds.Se + n, "effect"));
         foreach (string n in Sounds.MusicNames) l.Add((Sounds.Bgm + n, "music loop"));
+        foreach (var (alias, target) in Sounds.Aliases) l.Add((alias, "the same as " + target));
         return l;
     }
 }

@@ -3,14 +3,36 @@ using static Shopwright.Desktop.Art.Scenery;
 namespace Shopwright.Desktop.Art;
 
 /// <summary>
-/// Indoor screens, 180 x 180 for a 720 x 720 canvas rect at the centre: the inns of the nine towns, the temple,
-/// the guilds, the alchemy workshop, the library, the bag room, the settings, the ruins of rebirth, the title.
-/// The back wall fills the top; the keeper stands at canvas y 90..110 (rows 62..68); the floor runs below.
+/// Indoor screens, 180 x 320 for the whole 720 x 1280 canvas: the inns of the nine towns, the temple, the guilds,
+/// the alchemy workshop, the library, the bag room, the settings, the ruins of rebirth, the title. The room is
+/// laid out in a 180 x 180 band from row 90: the back wall above, the counter where the keeper stands at canvas
+/// y 90..110 (rows 132..142), the floor the player walks over below.
 /// </summary>
 internal static class Rooms
 {
-    public const int W = 180, H = 180;
+    public const int W = 180, H = 180, FullH = 320, Band = 90;
     private const int WallBottom = 64;
+
+    /// <summary>A full-height room: the wall continues above the band and the floor below it; drawing goes into the band.</summary>
+    private static Sprite Tall(byte wall, byte trim, byte floor, bool tiles)
+    {
+        var s = new Sprite(W, FullH);
+        s.Box(0, 0, W - 1, Band + WallBottom, wall, 2, Shade.Flat);
+        for (int x = 0; x < W; x += 20) s.VLine(x, 0, Band + WallBottom, wall, 1);
+        for (int y = 12; y < Band; y += 26) s.HLine(0, W - 1, y, wall, 1);
+        // a garland of little flags along the top of the wall
+        byte[] flags = [Pal.Red, Pal.Yellow, Pal.Blue, Pal.Green];
+        for (int x = 4; x < W; x += 10)
+        {
+            int sag = (int)(Math.Sin(x / (double)W * Math.PI * 3) * 3);
+            s.Poly(flags[x / 10 % 4], 3, Shade.Flat, x, 60 + sag, x + 6, 60 + sag, x + 3, 66 + sag);
+        }
+        s.HLine(0, W - 1, 60, trim, 1);
+        if (tiles) Cobbles(s, 0, Band + WallBottom + 1, W - 1, FullH - 1, floor, Pal.Black, 12, 8);
+        else Planks(s, 0, Band + WallBottom + 1, W - 1, FullH - 1, floor, 7);
+        s.OffsetY = Band;
+        return s;
+    }
 
     private static void WallAndFloor(Sprite s, byte wall, byte trim, byte floor, bool tiles)
     {
@@ -85,7 +107,7 @@ internal static class Rooms
     {
         if (town is < 1 or > 9) return null;
         var t = InnThemes[town - 1];
-        var s = new Sprite(W, H);
+        var s = Tall(t.Wall, t.Trim, t.Floor, town is 2 or 9);
         WallAndFloor(s, t.Wall, t.Trim, t.Floor, town is 2 or 9);
         Window(s, 12, 10, 26, 22, t.Trim, t.View, town);
         Window(s, 142, 10, 26, 22, t.Trim, t.View, town);
@@ -115,7 +137,7 @@ internal static class Rooms
     /// <summary>The temple: a stone hall, a coloured window over the altar where the spirit appears, a long carpet.</summary>
     public static Pixmap Temple()
     {
-        var s = new Sprite(W, H);
+        var s = Tall(Pal.White, Pal.Stone, Pal.White, true);
         WallAndFloor(s, Pal.White, Pal.Stone, Pal.White, true);
         Prop(s, 70, 2, 40, 40, p =>
         {
@@ -157,7 +179,7 @@ internal static class Rooms
     /// <summary>The merchant guild: a long counter with scales and coins, an order board, crates of goods.</summary>
     public static Pixmap Merchant()
     {
-        var s = new Sprite(W, H);
+        var s = Tall(Pal.Tan, Pal.Wine, Pal.Brown, false);
         WallAndFloor(s, Pal.Tan, Pal.Wine, Pal.Brown, false);
         Prop(s, 10, 8, 50, 36, p =>
         {
@@ -206,7 +228,7 @@ internal static class Rooms
     /// <summary>The adventurers' guild: a tavern hall with a request board, a fireplace, a weapon rack and tables.</summary>
     public static Pixmap Adventure()
     {
-        var s = new Sprite(W, H);
+        var s = Tall(Pal.Brown, Pal.Black, Pal.Tan, false);
         WallAndFloor(s, Pal.Brown, Pal.Black, Pal.Tan, false);
         for (int y = 8; y < 58; y += 8) s.HLine(0, W - 1, y, Pal.Brown, 1);
         Prop(s, 8, 14, 40, 48, p =>
@@ -251,7 +273,7 @@ internal static class Rooms
     /// <summary>The alchemy workshop: a bubbling cauldron, shelves of flasks and books.</summary>
     public static Pixmap Alchemy()
     {
-        var s = new Sprite(W, H);
+        var s = Tall(Pal.Navy, Pal.Purple, Pal.Stone, true);
         WallAndFloor(s, Pal.Navy, Pal.Purple, Pal.Stone, true);
         GoodsShelf(s, 8, 6, 60, 5, 77, Pal.Brown);
         GoodsShelf(s, 120, 6, 172, 5, 78, Pal.Brown);
@@ -280,7 +302,7 @@ internal static class Rooms
     /// <summary>The library of the item book: tall shelves of coloured spines.</summary>
     public static Pixmap Library()
     {
-        var s = new Sprite(W, H);
+        var s = Tall(Pal.Wine, Pal.Brown, Pal.Brown, false);
         WallAndFloor(s, Pal.Wine, Pal.Brown, Pal.Brown, false);
         var rng = new Random(5);
         byte[] spines = [Pal.Red, Pal.Blue, Pal.Green, Pal.Yellow, Pal.Purple, Pal.Brown, Pal.Navy, Pal.Teal];
@@ -308,7 +330,7 @@ internal static class Rooms
     /// <summary>A cosy room for the bag view: a big open bag and chests by the wall.</summary>
     public static Pixmap BagRoom()
     {
-        var s = new Sprite(W, H);
+        var s = Tall(Pal.Sand, Pal.Tan, Pal.Tan, false);
         WallAndFloor(s, Pal.Sand, Pal.Tan, Pal.Tan, false);
         Window(s, 20, 10, 30, 24, Pal.Brown, Pal.Sky, 1);
         Prop(s, 70, 14, 40, 46, p =>
@@ -335,14 +357,14 @@ internal static class Rooms
     /// <summary>A calm patterned backdrop for the settings and lists.</summary>
     public static Pixmap Settings()
     {
-        var s = new Sprite(W, H);
-        for (int y = 0; y < H; y++)
+        var s = new Sprite(W, FullH);
+        for (int y = 0; y < FullH; y++)
             for (int x = 0; x < W; x++)
             {
                 bool check = (x / 12 + y / 12) % 2 == 0;
-                s.Put(x, y, Pal.Teal, check ? 2 : 1);
+                s.Put(x, y, Pal.Sand, check ? 3 : 2);
             }
-        for (int y = 6; y < H; y += 12)
+        for (int y = 6; y < FullH; y += 12)
             for (int x = 6; x < W; x += 24) s.Put(x + (y / 12 % 2) * 12, y, Pal.Teal, 3);
         return s.ToPixmap();
     }
@@ -350,10 +372,11 @@ internal static class Rooms
     /// <summary>The ruins of rebirth: broken pillars around a glowing circle under a starry sky.</summary>
     public static Pixmap Ruins()
     {
-        var s = new Sprite(W, H);
-        Sky(s, 0, 90, Pal.Night);
-        for (int i = 0; i < 40; i++) s.Put((i * 71) % W, (i * 37) % 80, Pal.White, 3 + i % 2);
-        Speckle(s, 0, 90, W - 1, H - 1, Pal.Stone, 3, 1);
+        var s = new Sprite(W, FullH);
+        Sky(s, 0, 160, Pal.Night);
+        for (int i = 0; i < 70; i++) s.Put((i * 71) % W, (i * 37) % 150, Pal.White, 3 + i % 2);
+        Speckle(s, 0, 160, W - 1, FullH - 1, Pal.Stone, 3, 1);
+        s.OffsetY = 70;
         Prop(s, 40, 96, 100, 60, p =>
         {
             p.Ell(50, 30, 48, 26, Pal.Stone, 2, Shade.Edge);
@@ -402,12 +425,15 @@ internal static class Rooms
     /// <summary>The journey screen's backdrop: a sheet of old parchment.</summary>
     public static Pixmap Parchment()
     {
-        var s = new Sprite(W, H);
-        Speckle(s, 0, 0, W - 1, H - 1, Pal.Sand, 21, 3);
+        var s = new Sprite(W, FullH);
+        Speckle(s, 0, 0, W - 1, FullH - 1, Pal.Sand, 21, 3);
         for (int i = 0; i < W; i++)
         {
             s.Put(i, 0, Pal.Tan, 1);
-            s.Put(i, H - 1, Pal.Tan, 1);
+            s.Put(i, FullH - 1, Pal.Tan, 1);
+        }
+        for (int i = 0; i < FullH; i++)
+        {
             s.Put(0, i, Pal.Tan, 1);
             s.Put(W - 1, i, Pal.Tan, 1);
         }

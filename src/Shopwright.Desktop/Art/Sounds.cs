@@ -23,10 +23,33 @@ internal static class Sounds
         "Town/bgm_town1", "Town/bgm_town2", "Town/bgm_town3", "Town/bgm_town4", "Town/bgm_town5", "Town/bgm_town6", "Town/bgm_town7",
         "Town/bgm_town8", "Town/bgm_town9", "Town/bgm_town9_2",
         "bgm_inn", "bgm_temple", "bgm_merchant", "bgm_adventure", "bgm_alchemy", "bgm_menu", "bgm_hiroba", "bgm_ending",
+        "bgm_hiroba1", "bgm_hiroba2", "bgm_hiroba3", "bgm_hiroba4", "bgm_hiroba5", "bgm_hiroba6", "bgm_hiroba7", "bgm_hiroba8", "bgm_hiroba9",
     ];
+
+    /// <summary>Short names the scenes use, and the sound each stands for.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Aliases = BuildAliases();
+
+    private static Dictionary<string, string> BuildAliases()
+    {
+        var a = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            [Se + "coin"] = Se + "se_sale1", [Se + "se_sale"] = Se + "se_sale1", [Se + "se_sale_fever"] = Se + "se_book",
+            [Se + "button"] = Se + "se_click", [Se + "event"] = Se + "se_event", [Se + "get"] = Se + "se_get", [Se + "move"] = Se + "se_move",
+            [Se + "pick"] = Se + "se_pick", [Se + "start"] = Se + "se_start", [Se + "text"] = Se + "se_text",
+            [Se + "se_shelf_set"] = Se + "se_shelf1", [Se + "se_shelf_refill"] = Se + "se_shelf2",
+            [Bgm + "title"] = Bgm + "bgm_title", [Bgm + "settings"] = Bgm + "bgm_menu",
+        };
+        for (int t = 1; t <= 9; t++)
+        {
+            a[Bgm + "town0" + t] = Bgm + "Town/bgm_town" + t;
+            a[Bgm + "hiroba0" + t] = Bgm + "bgm_hiroba" + t;
+        }
+        return a;
+    }
 
     public static SoundClip? Make(string path)
     {
+        if (Aliases.TryGetValue(path, out string? target)) path = target;
         if (path.StartsWith(Se, StringComparison.Ordinal)) return Effect(path[Se.Length..]);
         if (path.StartsWith(Bgm, StringComparison.Ordinal)) return Music.Make(path[Bgm.Length..]);
         return null;

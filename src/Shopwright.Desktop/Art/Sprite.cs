@@ -14,12 +14,12 @@ internal enum Shade
 }
 
 /// <summary>A set of pixels: the footprint of one shape before it is painted.</summary>
-internal sealed class Mask
+internal sealed class ShapeMask
 {
     public readonly int W, H;
     public readonly bool[] On;
 
-    public Mask(int w, int h)
+    public ShapeMask(int w, int h)
     {
         W = w;
         H = h;
@@ -34,9 +34,9 @@ internal sealed class Mask
     }
 
     /// <summary>An ellipse with its centre and radii in pixel units (a pixel counts when its centre lies inside).</summary>
-    public static Mask Ellipse(int w, int h, float cx, float cy, float rx, float ry)
+    public static ShapeMask Ellipse(int w, int h, float cx, float cy, float rx, float ry)
     {
-        var m = new Mask(w, h);
+        var m = new ShapeMask(w, h);
         int x0 = Math.Max(0, (int)(cx - rx - 1)), x1 = Math.Min(w - 1, (int)(cx + rx + 1));
         int y0 = Math.Max(0, (int)(cy - ry - 1)), y1 = Math.Min(h - 1, (int)(cy + ry + 1));
         for (int y = y0; y <= y1; y++)
@@ -49,9 +49,9 @@ internal sealed class Mask
     }
 
     /// <summary>A box from (x0, y0) to (x1, y1), both corners included.</summary>
-    public static Mask Box(int w, int h, int x0, int y0, int x1, int y1)
+    public static ShapeMask Box(int w, int h, int x0, int y0, int x1, int y1)
     {
-        var m = new Mask(w, h);
+        var m = new ShapeMask(w, h);
         for (int y = Math.Max(0, Math.Min(y0, y1)); y <= Math.Min(h - 1, Math.Max(y0, y1)); y++)
             for (int x = Math.Max(0, Math.Min(x0, x1)); x <= Math.Min(w - 1, Math.Max(x0, x1)); x++)
                 m.On[y * w + x] = true;
@@ -59,9 +59,9 @@ internal sealed class Mask
     }
 
     /// <summary>A filled polygon, corners in pixel units (pixel centres at +0.5).</summary>
-    public static Mask Poly(int w, int h, ReadOnlySpan<float> xy)
+    public static ShapeMask Poly(int w, int h, ReadOnlySpan<float> xy)
     {
-        var m = new Mask(w, h);
+        var m = new ShapeMask(w, h);
         int n = xy.Length / 2;
         Span<float> xs = stackalloc float[n];
         for (int y = 0; y < h; y++)
@@ -84,9 +84,9 @@ internal sealed class Mask
     }
 
     /// <summary>A line of the given width from one pixel to another.</summary>
-    public static Mask Line(int w, int h, float x0, float y0, float x1, float y1, float width)
+    public static ShapeMask Line(int w, int h, float x0, float y0, float x1, float y1, float width)
     {
-        var m = new Mask(w, h);
+        var m = new ShapeMask(w, h);
         float r = width / 2f;
         float len = MathF.Max(1e-3f, MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)));
         int bx0 = Math.Max(0, (int)(MathF.Min(x0, x1) - r - 1)), bx1 = Math.Min(w - 1, (int)(MathF.Max(x0, x1) + r + 1));
@@ -103,23 +103,23 @@ internal sealed class Mask
         return m;
     }
 
-    public Mask Minus(Mask other)
+    public ShapeMask Minus(ShapeMask other)
     {
-        var m = new Mask(W, H);
+        var m = new ShapeMask(W, H);
         for (int i = 0; i < On.Length; i++) m.On[i] = On[i] && !other.On[i];
         return m;
     }
 
-    public Mask And(Mask other)
+    public ShapeMask And(ShapeMask other)
     {
-        var m = new Mask(W, H);
+        var m = new ShapeMask(W, H);
         for (int i = 0; i < On.Length; i++) m.On[i] = On[i] && other.On[i];
         return m;
     }
 
-    public Mask Or(Mask other)
+    public ShapeMask Or(ShapeMask other)
     {
-        var m = new Mask(W, H);
+        var m = new ShapeMask(W, H);
         for (int i = 0; i < On.Length; i++) m.On[i] = On[i] || other.On[i];
         return m;
     }
@@ -145,14 +145,25 @@ internal sealed class Sprite
         _alpha = new byte[w * h];
     }
 
-    public bool Filled(int x, int y) => x >= 0 && y >= 0 && x < W && y < H && _alpha[y * W + x] > 0;
+    /// <summary>
+    /// Rows added to every y written or read through the drawing calls: a painter laid out for a short picture
+    /// can draw into a band of a taller one.
+    /// </summary>
+    public int OffsetY { get; set; }
 
-    public byte RampAt(int x, int y) => Filled(x, y) ? _ramp[y * W + x] : Pal.None;
+    public bool Filled(int x, int y)
+    {
+        y += OffsetY;
+        return x >= 0 && y >= 0 && x < W && y < H && _alpha[y * W + x] > 0;
+    }
 
-    public int LevelAt(int x, int y) => Filled(x, y) ? _level[y * W + x] : 0;
+    public byte RampAt(int x, int y) => Filled(x, y) ? _ramp[(y + OffsetY) * W + x] : Pal.None;
+
+    public int LevelAt(int x, int y) => Filled(x, y) ? _level[(y + OffsetY) * W + x] : 0;
 
     public void Put(int x, int y, byte ramp, int level, byte alpha = 255)
     {
+        y += OffsetY;
         if (x < 0 || y < 0 || x >= W || y >= H) return;
         int i = y * W + x;
         _ramp[i] = ramp;
@@ -162,6 +173,7 @@ internal sealed class Sprite
 
     public void Clear(int x, int y)
     {
+        y += OffsetY;
         if (x < 0 || y < 0 || x >= W || y >= H) return;
         _alpha[y * W + x] = 0;
     }
@@ -170,12 +182,12 @@ internal sealed class Sprite
     public void Tint(int x, int y, int delta)
     {
         if (!Filled(x, y)) return;
-        int i = y * W + x;
+        int i = (y + OffsetY) * W + x;
         _level[i] = (sbyte)Math.Clamp(_level[i] + delta, 0, 4);
     }
 
     /// <summary>Paints the pixels of <paramref name="m"/> in one ramp, lit as <paramref name="shade"/> says.</summary>
-    public void Fill(Mask m, byte ramp, int level = 2, Shade shade = Shade.Edge, byte alpha = 255)
+    public void Fill(ShapeMask m, byte ramp, int level = 2, Shade shade = Shade.Edge, byte alpha = 255)
     {
         int minX = W, minY = H, maxX = -1, maxY = -1;
         for (int y = 0; y < H; y++)
@@ -220,10 +232,10 @@ internal sealed class Sprite
             }
     }
 
-    public Mask EllipseMask(float cx, float cy, float rx, float ry) => Mask.Ellipse(W, H, cx, cy, rx, ry);
-    public Mask BoxMask(int x0, int y0, int x1, int y1) => Mask.Box(W, H, x0, y0, x1, y1);
-    public Mask PolyMask(params float[] xy) => Mask.Poly(W, H, xy);
-    public Mask LineMask(float x0, float y0, float x1, float y1, float width = 1) => Mask.Line(W, H, x0, y0, x1, y1, width);
+    public ShapeMask EllipseMask(float cx, float cy, float rx, float ry) => ShapeMask.Ellipse(W, H, cx, cy, rx, ry);
+    public ShapeMask BoxMask(int x0, int y0, int x1, int y1) => ShapeMask.Box(W, H, x0, y0, x1, y1);
+    public ShapeMask PolyMask(params float[] xy) => ShapeMask.Poly(W, H, xy);
+    public ShapeMask LineMask(float x0, float y0, float x1, float y1, float width = 1) => ShapeMask.Line(W, H, x0, y0, x1, y1, width);
 
     public void Ell(float cx, float cy, float rx, float ry, byte ramp, int level = 2, Shade shade = Shade.Round) =>
         Fill(EllipseMask(cx, cy, rx, ry), ramp, level, shade);

@@ -3,16 +3,18 @@ using static Shopwright.Desktop.Art.Scenery;
 namespace Shopwright.Desktop.Art;
 
 /// <summary>
-/// The nine town streets behind the shop screen: 180 x 176 pixels for a 720 x 704 canvas rect centred a little
-/// above the middle (4 units a pixel). The shop front and counter fill the top; the street where the customers
-/// walk runs across the middle (canvas y 80 down to -170, the counter line at 100); the town's own scenery frames it.
+/// The nine town streets behind the shop screen: 180 x 320 pixels for the whole 720 x 1280 canvas (4 units a
+/// pixel, canvas y = 640 - 4 * row). The sky and the shop front fill the top, the counter at the player's feet
+/// (canvas y 176); the street where the customers walk runs from y 136 down to y -200 (lanes 30 .. -150, the
+/// counter line at 100); the town's own scenery fills the foreground below.
 /// </summary>
 internal static class Towns
 {
-    public const int W = 180, H = 176;
+    public const int W = 180, H = 320;
 
-    // rows of the layout (canvas y = 360 - 4 * row)
-    private const int CounterTop = 58, StreetTop = 68, StreetBottom = 138;
+    // the painters below lay out rows from the top of the shop's backdrop, which sits Top rows down the picture
+    private const int Top = 58, LH = H - Top;
+    private const int CounterTop = 58, StreetTop = 68, StreetBottom = 152;
 
     private sealed record Theme(
         byte Sky, byte Wall, byte Roof, Scenery.Roof RoofKind, byte AwningA, byte AwningB, byte Wood, byte Street, byte Mortar,
@@ -36,6 +38,9 @@ internal static class Towns
         if (town is < 1 or > 9) return null;
         var t = Themes[town - 1];
         var s = new Sprite(W, H);
+        Sky(s, 0, Top + 40, t.Sky);
+        HighSky(s, town);
+        s.OffsetY = Top;
         Backdrop(s, town, t);
         Neighbours(s, town, t);
         ShopFront(s, town, t);
@@ -44,9 +49,34 @@ internal static class Towns
         return s.ToPixmap();
     }
 
+    /// <summary>The sky above the town: clouds by day, stars over the ruins, snowflakes over the snow town.</summary>
+    private static void HighSky(Sprite s, int town)
+    {
+        var rng = new Random(town * 17);
+        switch (town)
+        {
+            case 7:
+                for (int i = 0; i < 60; i++) s.Put(rng.Next(W), rng.Next(Top + 30), Pal.White, 4);
+                Cloud(s, 50, 44, 34);
+                break;
+            case 9:
+                for (int i = 0; i < 50; i++) s.Put(rng.Next(W), rng.Next(Top + 30), Pal.White, 3 + rng.Next(2));
+                break;
+            case 5:
+                Cloud(s, 40, 30, 18);
+                break;
+            default:
+                Cloud(s, 30 + town * 13 % 60, 26, 30);
+                Cloud(s, 120 + town * 7 % 40, 46, 24);
+                Cloud(s, 160, 14, 18);
+                if (town is 1 or 3 or 8)
+                    foreach (int bx in new[] { 70, 78 }) { s.Put(bx, 38, Pal.Navy, 1); s.Put(bx + 1, 37, Pal.Navy, 1); s.Put(bx - 1, 37, Pal.Navy, 1); }
+                break;
+        }
+    }
+
     private static void Backdrop(Sprite s, int town, Theme t)
     {
-        Sky(s, 0, 40, t.Sky);
         switch (town)
         {
             case 1:
@@ -248,18 +278,62 @@ internal static class Towns
     private static void Foreground(Sprite s, int town, Theme t)
     {
         int y0 = StreetBottom + 2;
+        Near(s, town, t, y0);
+        Far(s, town, y0);
+    }
+
+    /// <summary>Props scattered over the lower foreground, in the town's own kind.</summary>
+    private static void Far(Sprite s, int town, int y0)
+    {
+        var rng = new Random(town * 101);
+        for (int i = 0; i < 7; i++)
+        {
+            int x = 12 + i * 26 + rng.Next(-6, 7), y = y0 + 50 + rng.Next(0, 50);
+            switch (town)
+            {
+                case 1: case 4: case 6: case 8:
+                    if (i % 3 == 0) Tree(s, x, y, TreeKind.Round, 9 + rng.Next(4), town == 6 ? Pal.Forest : Pal.Green);
+                    else Prop(s, x - 6, y - 6, 13, 7, p => p.Ell(6.5f, 4, 6, 3, town == 8 ? Pal.Moss : Pal.Forest, 2, Shade.Soft));
+                    Flowers(s, x - 8, x + 8, y + 3, i, Pal.Red, Pal.Yellow, Pal.White, Pal.Pink);
+                    break;
+                case 2:
+                    Prop(s, x - 7, y - 7, 15, 8, p => p.Poly(Pal.Stone, 2, Shade.Edge, 0, 7, 4, 2, 9, 0, 14, 7));
+                    if (i % 3 == 1) { s.Put(x + 2, y - 9, Pal.Teal, 4); s.Put(x + 3, y - 10, Pal.Teal, 3); }
+                    break;
+                case 3:
+                    if (i % 2 == 0) foreach (int dx in new[] { 0, 4 }) { s.Put(x + dx, y - 30, Pal.White, 4); s.Put(x + dx + 1, y - 31, Pal.White, 4); s.Put(x + dx - 1, y - 31, Pal.White, 4); }
+                    else Prop(s, x - 6, y - 5, 13, 6, p => p.Ell(6.5f, 3, 6, 2.5f, Pal.Stone, 2, Shade.Round));
+                    break;
+                case 5:
+                    if (i % 2 == 0) Prop(s, x - 4, y - 14, 9, 15, p => { p.Ell(4.5f, 7.5f, 2.5f, 7, Pal.Forest, 2, Shade.Round); p.Ell(1, 7, 1.5f, 3, Pal.Forest, 2, Shade.Round); });
+                    else Prop(s, x - 8, y - 5, 17, 6, p => p.Poly(Pal.Sand, 2, Shade.Round, 0, 5, 6, 1, 12, 0, 16, 5));
+                    break;
+                case 7:
+                    if (i % 2 == 0) Tree(s, x, y, TreeKind.Snowy, 9 + rng.Next(3), Pal.Forest);
+                    else Prop(s, x - 6, y - 4, 13, 5, p => p.Ell(6.5f, 2.5f, 6, 2, Pal.White, 3, Shade.Round));
+                    break;
+                case 9:
+                    if (i % 3 == 0) Tree(s, x, y, TreeKind.Dead, 9);
+                    else Prop(s, x - 6, y - 6, 13, 7, p => { p.Box(0, 2, 12, 6, Pal.Stone, 2, Shade.Edge); p.Box(3, 0, 7, 2, Pal.Stone, 2, Shade.Edge); });
+                    break;
+            }
+        }
+    }
+
+    private static void Near(Sprite s, int town, Theme t, int y0)
+    {
         switch (t.GroundKind)
         {
             case 0:
-                Grass(s, 0, y0, W - 1, H - 1, Pal.Green, town);
+                Grass(s, 0, y0, W - 1, LH - 1, Pal.Green, town);
                 Flowers(s, 6, 60, y0 + 8, 3, Pal.Red, Pal.Yellow, Pal.White);
                 Flowers(s, 120, 175, y0 + 14, 4, Pal.Pink, Pal.Yellow);
-                Fence(s, 0, 50, H - 6);
-                Fence(s, 130, 179, H - 6);
-                Tree(s, 90, H, TreeKind.Round, 10);
+                Fence(s, 0, 50, LH - 6);
+                Fence(s, 130, 179, LH - 6);
+                Tree(s, 90, LH, TreeKind.Round, 10);
                 break;
             case 1:
-                Speckle(s, 0, y0, W - 1, H - 1, Pal.Stone, town, 2);
+                Speckle(s, 0, y0, W - 1, LH - 1, Pal.Stone, town, 2);
                 Prop(s, 20, y0 + 6, 40, 16, p =>
                 {
                     // a mine cart on its rails
@@ -270,14 +344,14 @@ internal static class Towns
                     p.Ell(14, 1, 4, 2.5f, Pal.Navy, 2, Shade.Round);
                     p.Ell(22, 0, 4, 2.5f, Pal.Teal, 3, Shade.Round);
                 });
-                Lamp(s, 150, H - 4);
+                Lamp(s, 150, LH - 4);
                 Prop(s, 100, y0 + 12, 30, 14, p => p.Poly(Pal.Stone, 2, Shade.Edge, 0, 13, 5, 4, 14, 0, 24, 3, 29, 13));
                 break;
             case 2:
                 s.Box(0, y0, W - 1, y0 + 6, Pal.Tan, 2, Shade.Edge);
                 for (int x = 0; x < W; x += 12) s.VLine(x, y0, y0 + 6, Pal.Tan, 1);
-                s.Box(0, y0 + 7, W - 1, H - 1, Pal.Blue, 2, Shade.Flat);
-                for (int y = y0 + 10; y < H; y += 5)
+                s.Box(0, y0 + 7, W - 1, LH - 1, Pal.Blue, 2, Shade.Flat);
+                for (int y = y0 + 10; y < LH; y += 5)
                     for (int x = (y * 3) % 11; x < W; x += 11) { s.Put(x, y, Pal.Sky, 4); s.Put(x + 1, y, Pal.Sky, 3); }
                 Prop(s, 120, y0 + 12, 34, 16, p =>
                 {
@@ -288,7 +362,7 @@ internal static class Towns
                 });
                 break;
             case 3:
-                Grass(s, 0, y0, W - 1, H - 1, Pal.Green, town);
+                Grass(s, 0, y0, W - 1, LH - 1, Pal.Green, town);
                 for (int i = 0; i < 3; i++)
                     Prop(s, 10 + i * 60, y0 + 8, 30, 22, p =>
                     {
@@ -301,18 +375,18 @@ internal static class Towns
                     });
                 break;
             case 4:
-                Speckle(s, 0, y0, W - 1, H - 1, Pal.Sand, town, 3);
+                Speckle(s, 0, y0, W - 1, LH - 1, Pal.Sand, town, 3);
                 Prop(s, 20, y0 + 4, 14, 22, p =>
                 {
                     p.Ell(7, 11, 3.5f, 10, Pal.Forest, 2, Shade.Round);
                     p.Ell(2.5f, 10, 2, 4, Pal.Forest, 2, Shade.Round);
                     p.Ell(11.5f, 8, 2, 4, Pal.Forest, 2, Shade.Round);
                 });
-                Tree(s, 150, H - 2, TreeKind.Palm, 12);
+                Tree(s, 150, LH - 2, TreeKind.Palm, 12);
                 Prop(s, 80, y0 + 16, 24, 10, p => p.Poly(Pal.Sand, 2, Shade.Round, 0, 9, 8, 2, 16, 0, 23, 9));
                 break;
             case 5:
-                Grass(s, 0, y0, W - 1, H - 1, Pal.Forest, town);
+                Grass(s, 0, y0, W - 1, LH - 1, Pal.Forest, town);
                 Prop(s, 70, y0 + 4, 40, 30, p =>
                 {
                     // the capital's fountain
@@ -323,11 +397,11 @@ internal static class Towns
                     p.Stroke(20, 4, 14, 14, Pal.Sky, 4);
                     p.Stroke(20, 4, 26, 14, Pal.Sky, 4);
                 });
-                Lamp(s, 30, H - 6, Pal.Navy);
-                Lamp(s, 150, H - 6, Pal.Navy);
+                Lamp(s, 30, LH - 6, Pal.Navy);
+                Lamp(s, 150, LH - 6, Pal.Navy);
                 break;
             case 6:
-                Speckle(s, 0, y0, W - 1, H - 1, Pal.White, town, 3);
+                Speckle(s, 0, y0, W - 1, LH - 1, Pal.White, town, 3);
                 Prop(s, 30, y0 + 6, 18, 26, p =>
                 {
                     // a snowman
@@ -339,15 +413,15 @@ internal static class Towns
                     p.Put(9, 10, Pal.Orange, 3);
                     p.HLine(4, 14, 13, Pal.Red, 2);
                 });
-                Tree(s, 140, H - 2, TreeKind.Snowy, 13, Pal.Forest);
-                Tree(s, 165, H - 8, TreeKind.Snowy, 10, Pal.Forest);
+                Tree(s, 140, LH - 2, TreeKind.Snowy, 13, Pal.Forest);
+                Tree(s, 165, LH - 8, TreeKind.Snowy, 10, Pal.Forest);
                 break;
             case 7:
-                Grass(s, 0, y0, W - 1, H - 1, Pal.Moss, town);
-                Barrel(s, 20, H - 8);
-                Barrel(s, 32, H - 6);
-                Crate(s, 150, H - 6, 12);
-                Crate(s, 163, H - 6, 10);
+                Grass(s, 0, y0, W - 1, LH - 1, Pal.Moss, town);
+                Barrel(s, 20, LH - 8);
+                Barrel(s, 32, LH - 6);
+                Crate(s, 150, LH - 6, 12);
+                Crate(s, 163, LH - 6, 10);
                 Prop(s, 80, y0 + 10, 24, 18, p =>
                 {
                     // a target for practice
@@ -359,17 +433,17 @@ internal static class Towns
                 });
                 break;
             case 8:
-                Speckle(s, 0, y0, W - 1, H - 1, Pal.Moss, town, 1);
+                Speckle(s, 0, y0, W - 1, LH - 1, Pal.Moss, town, 1);
                 var rng = new Random(3);
                 for (int i = 0; i < 14; i++)
                 {
-                    int x = rng.Next(W), y = rng.Next(y0 + 2, H - 2);
+                    int x = rng.Next(W), y = rng.Next(y0 + 2, LH - 2);
                     s.Put(x, y, Pal.Moss, 3);
                     s.Put(x, y - 1, Pal.Moss, 3);
                     s.Put(x + 1, y - 2, Pal.Moss, 4);
                 }
                 Prop(s, 40, y0 + 10, 30, 14, p => { p.Box(0, 6, 29, 13, Pal.Stone, 2, Shade.Edge); p.Box(4, 0, 12, 6, Pal.Stone, 2, Shade.Edge); });
-                Tree(s, 140, H - 2, TreeKind.Dead, 12);
+                Tree(s, 140, LH - 2, TreeKind.Dead, 12);
                 break;
         }
     }

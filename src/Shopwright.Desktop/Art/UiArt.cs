@@ -296,8 +296,7 @@ internal static class UiArt
     {
         var s = new Sprite(24, 24);
         s.Ell(12, 12, 11, 11, ramp, 2, Shade.Round);
-        PixelFont.Draw(s, glyph, 10, 9, Pal.White, 4);
-        PixelFont.Draw(s, glyph, 9, 8, Pal.White, 4);
+        PixelFont.Draw(s, glyph, 7, 5, Pal.White, 4, 2);
         return Done(s);
     }
 

@@ -187,8 +187,10 @@ public sealed partial class ArtTests
         foreach (string path in paths)
             foreach (uint c in Art.Picture(path)!.Pixels)
                 if ((c >> 24) == 255) Assert.Contains(c, palette);
-        foreach (uint c in Art.FigureFrame("Animations/Controller/Customer101", 0, null, true, 0.2)!.Pixels)
-            if ((c >> 24) == 255) Assert.Contains(c, palette);
+        foreach (string figure in ResourcePaths.FigureControllers)
+            for (int dir = 0; dir < 4; dir++)
+                foreach (uint c in Art.FigureFrame(figure, dir, null, dir % 2 == 0, 0.2)!.Pixels)
+                    if ((c >> 24) == 255) Assert.True(palette.Contains(c), $"{figure} facing {dir} has a colour off the palette: {c:X8}");
     }
 
     [Fact]
@@ -232,6 +234,19 @@ public sealed partial class ArtTests
     [InlineData("Animations/Controller/MainChara21")]
     [InlineData("Customer001")]
     public void UnknownFiguresAreNull(string controller) => Assert.Null(Art.FigureFrame(controller, 0, null, false, 0));
+
+    [Fact]
+    public void NamedControllersAnswerInAnyCase()
+    {
+        Assert.Same(Art.FigureFrame("Animations/Controller/Heel", 0, "heel", false, 0.3), Art.FigureFrame("Animations/Controller/heel", 0, "heel", false, 0.3));
+        Assert.Equal(Art.TriggerLength("Animations/Controller/Heel", "heel"), Art.TriggerLength("Animations/Controller/heel", "heel"));
+    }
+
+    [Fact]
+    public void SoundAliasesPlayTheirSound()
+    {
+        foreach (var (alias, target) in Sounds.Aliases) Assert.Same(Art.Sound(target), Art.Sound(alias));
+    }
 
     [Fact]
     public void AnUnknownSubPictureOfASheetIsNull()

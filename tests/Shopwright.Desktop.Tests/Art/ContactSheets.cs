@@ -105,6 +105,7 @@ public class ContactSheets
             "Hiroba/hiroba_board1", "Hiroba/hiroba_board2"];
         Assert.Equal("", string.Join(" ", ui.Where(u => art.Picture(u) == null)));
         Png.Write(Path.Combine(ArtifactsDir(), "ui.png"), Sheet.Build(ui.Select(u => (u[(u.LastIndexOf('/') + 1)..].Replace("hiroba", "h"), art.Picture(u)!)).ToList(), 14, 2));
+        Png.Write(Path.Combine(ArtifactsDir(), "extras.png"), Sheet.Build(Extras.Named.Keys.Select(k => (k[(k.IndexOf('/') + 1)..], art.Picture(k)!)).ToList(), 6, 2));
         Png.Write(Path.Combine(ArtifactsDir(), "logos.png"), Sheet.Build([("EN", art.Picture("Other/title_en")!), ("JP", art.Picture("Other/title_jp")!), ("CN", art.Picture("Other/title_cn")!)], 1, 3));
     }
 
@@ -136,5 +137,15 @@ public class ContactSheets
             foreach (short v in clip.Samples) w.Write(v);
         }
         Assert.Equal(ResourcePaths.SoundPaths.Count, Directory.GetFiles(dir, "*.wav").Length);
+    }
+
+    /// <summary>The catalogue as a readable list, for the people who build the scenes.</summary>
+    [Fact]
+    public void CatalogueFile()
+    {
+        var lines = ResourcePaths.PictureEntries.Concat(ResourcePaths.FigureEntries).Concat(ResourcePaths.SoundEntries).Select(e => $"{e.Path}\t{e.Use}");
+        string file = Path.Combine(ArtifactsDir(), "catalogue.txt");
+        File.WriteAllLines(file, lines);
+        Assert.Equal(ResourcePaths.All.Count, File.ReadAllLines(file).Length);
     }
 }
