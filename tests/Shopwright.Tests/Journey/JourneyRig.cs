@@ -61,6 +61,8 @@ internal sealed class JourneyRig
         d.TownNo = town;
         d.RankLevel = 6;
         setup?.Invoke(d);
+        // What a relaunch must find again.
+        d.Save(nameof(DataStorage.EventFlg), nameof(DataStorage.TownNo), nameof(DataStorage.RankLevel), nameof(DataStorage.BasyaLevel));
         Stage.LoadSceneNow(LeaveScene.SceneName);
         Stage.Step();
         if (fadeIn) Stage.Run(0.5f);
@@ -102,10 +104,11 @@ internal sealed class JourneyRig
     }
 
     /// <summary>Closes the dice panel and waits for the progress, or the battle's result, to end.</summary>
-    public void CloseDice(float wait = 3)
+    public void CloseDice()
     {
         Assert.True(Click(DiceClose));
-        Stage.Run(wait);
+        Assert.True(Stage.RunUntil(() => Leave.OldSquare < 0 && Leave.RunningRoutines == 0, 12));
+        Stage.Step();
     }
 
     public bool Shown(string path) => Stage.Find(path) is { ActiveInHierarchy: true };
