@@ -83,7 +83,8 @@ public sealed partial class LeaveController
         }
         if (_entering) return;
         _entering = true;
-        PassDays(d.MoveDays);
+        // The days of the journey pass by the one rule the inn applies too.
+        d.PassDays(d.MoveDays);
         ButtonController.Move(StageNow, 4);
     }
 
@@ -273,10 +274,4 @@ public sealed partial class LeaveController
 
     /// <summary>One item of what thieves leave behind, each equally likely.</summary>
     public int GetThiefItem() => JourneyTables.Loot[Dice.Range(0, JourneyTables.Loot.Count)];
-
-    // The days of the journey pass by the one rule the inn applies too.
-    private void PassDays(int days)
-    {
-        _ = days;
-    }
 }

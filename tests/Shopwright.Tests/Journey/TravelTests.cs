@@ -191,19 +191,40 @@ public class TravelTests
     }
 
     [Fact]
-    public void EnteringTheTownOpensItAndLetsTheDaysPassOnce()
+    public void EnteringTheTownLetsTheDaysOfTheJourneyPassOnceAndOpensIt()
     {
-        JourneyRig r = OnTheRoad(d => d.BasyaLevel = 4);
-        r.Roll(6, 6, 6, 6, 6);
+        DataStorage.AdvenData adventurer = null!;
+        JourneyRig r = OnTheRoad(d =>
+        {
+            d.BasyaLevel = 2;
+            d.RankLevel = 7;
+            adventurer = d.AdvenDataList[d.NewAdvenData()];
+            (adventurer.Floor, adventurer.Request, adventurer.Like) = (3, 10, 1);
+            d.SaveAdvenData(adventurer);
+            d.MerchantBuyState[4] = 1;
+            d.Flower_List[2] = 9;
+        });
+        r.Roll(6, 6, 6, NoAttack);
         r.CloseDice();
+        r.Roll(6, 4, 1, NoAttack);
+        r.CloseDice();
+        // Days pass only when the town is entered, not with the arriving roll.
+        r.Roll(2, 1, 3);
+        r.CloseDice();
+        Assert.Equal((10, 0), (adventurer.Request, adventurer.Complete));
+        Assert.Equal(3, r.Record.MoveDays);
+
         var loads = new List<string>();
         r.Stage.SceneLoaded += s => loads.Add(s.Name);
-        // A second tap while the screen begins to fade changes nothing.
         Assert.True(r.Click(JourneyRig.Move + "BtnDice"));
+        // A second tap while the screen begins to fade lets no more days pass.
         r.Click(JourneyRig.Move + "BtnDice");
         r.Stage.Run(1);
         Assert.Equal(["TownForm"], loads);
-        Assert.Equal((2, 0, 1, 30), (r.Record.TownNo, r.Record.NextTownNo, r.Record.MoveDays, r.Record.MoveSquare));
+        Assert.Equal((7, 3), (adventurer.Request, adventurer.Complete));
+        Assert.Equal(6, r.Record.Flower_List[2]);
+        Assert.Equal(new int[9], r.Save.LoadIntArray("MerchantBuyState", [1]));
+        Assert.Equal((2, 0, 3, 30), (r.Record.TownNo, r.Record.NextTownNo, r.Record.MoveDays, r.Record.MoveSquare));
 
         // The next visit shows the map again.
         r.Open(town: 2);
