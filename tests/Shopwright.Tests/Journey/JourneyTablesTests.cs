@@ -1,5 +1,6 @@
 using Shopwright.Journey;
 
+
 namespace Shopwright.Tests.Journey;
 
 public class JourneyTablesTests
