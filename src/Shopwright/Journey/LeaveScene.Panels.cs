@@ -55,7 +55,7 @@ public sealed partial class LeaveScene
     private static Node BuildDicePanel(Node canvas, Func<LeaveController> c)
     {
         Node panel = Panel(canvas, "DicePanel", 0, 80, 420, 440, out Node w);
-        Text total = Label(w, "TitleText", 0, 160, 320, 90, 64);
+        Text total = Label(w, "TitleText", 0, 150, 320, 70, 64);
         total.Color = new Color(1, 0.92f, 0.3f);
         total.Outline = Color.FromBytes(90, 40, 10, 255);
         for (int k = 1; k <= 6; k++) Figure(w, "Dice" + N(k), 0, 0, 76, 76, 0);
@@ -73,7 +73,7 @@ public sealed partial class LeaveScene
     private static Node BuildBattlePanel(Node canvas, Func<LeaveController> c)
     {
         Node panel = Panel(canvas, "BattlePanel", 0, 0, 680, 1060, out Node w);
-        Text title = Label(w, "TitleText", 0, 478, 620, 60, 34);
+        Text title = Label(w, "TitleText", 0, 486, 620, 56, 32);
         title.Color = Color.FromBytes(170, 30, 20, 255);
 
         Node ground = new Node("Ground", w).Place(0, 250, 640, 390);
@@ -94,7 +94,7 @@ public sealed partial class LeaveScene
         foreach (var (name, x, y, size) in thieves)
         {
             Node thief = Figure(w, name, x, y, size, size * 4 / 3, 1);
-            Picture(thief, "Image", 0, size * 2 / 3 + 12, 40, 40);
+            Picture(thief, "Image", 0, size * 2 / 3 + 16, 50, 50);
         }
 
         Text result = Label(w, "ResultText", 0, 0, 600, 110, 72);

@@ -51,6 +51,8 @@ public sealed partial class LeaveScene : ISceneContent
         Node dicePanel = BuildDicePanel(canvas, Ctl);
         Node adsPanel = BuildAdsConfPanel(canvas, Ctl);
         Node confPanel = BuildConfPanel(canvas, Ctl);
+        // Money won and lost in a battle is seen changing above the panels.
+        canvas.Require("StatePanel").SetAsLastSibling();
 
         c = host.Add<LeaveController>(l =>
         {
@@ -94,34 +96,34 @@ public sealed partial class LeaveScene : ISceneContent
 
     private static Node BuildTownPanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "TownPanel", 0, -20, 640, 860, out Node w);
-        Label(w, "TitleText", 0, 380, 560, 50, 32);
-        Picture(w, "Icon", 0, 272, 180, 144);
-        Label(w, "Name1", 0, 172, 580, 40, 28);
-        Label(w, "Name2", 0, 126, 580, 52, 38);
-        Text bonus = Label(w, "Bonus", 0, 40, 580, 96, 26);
+        Node panel = Panel(canvas, "TownPanel", 0, -20, 640, 880, out Node w);
+        Label(w, "TitleText", 0, 404, 560, 50, 32);
+        Picture(w, "Icon", 0, 232, 170, 128);
+        Label(w, "Name1", 0, 146, 580, 40, 28);
+        Label(w, "Name2", 0, 102, 580, 52, 38);
+        Text bonus = Label(w, "Bonus", 0, 22, 580, 96, 26);
         bonus.LineSpacing = 1.1f;
-        Label(w, "Square", 0, -40, 580, 44, 26);
-        Label(w, "Thief", 0, -86, 580, 44, 26);
+        Label(w, "Square", 0, -52, 580, 44, 26);
+        Label(w, "Thief", 0, -96, 580, 44, 26);
 
-        Label(w, "AdvenText", -120, -156, 340, 60, 26).Align = TextAlign.MiddleRight;
+        Label(w, "AdvenText", -120, -162, 340, 60, 26).Align = TextAlign.MiddleRight;
         CountButton(w, "BtnMinus", "-", 88, CountButtons.Minus, c, () => c().BtnMinus());
-        Node count = new Node("BtnCnt", w).Place(168, -156, 80, 72);
+        Node count = new Node("BtnCnt", w).Place(168, -162, 80, 72);
         count.Add<Image>(i => { i.Color = Color.White; i.RaycastTarget = false; });
         Label(count, "Text", 0, 0, 80, 72, 34);
         CountButton(w, "BtnPlus", "+", 248, CountButtons.Plus, c, () => c().BtnPlus());
 
-        Label(w, "PriceText", -120, -236, 340, 56, 26).Align = TextAlign.MiddleRight;
-        Label(w, "Price", 160, -236, 260, 56, 34).Align = TextAlign.MiddleLeft;
+        Label(w, "PriceText", -120, -240, 340, 56, 26).Align = TextAlign.MiddleRight;
+        Label(w, "Price", 168, -240, 240, 56, 34);
 
-        TextButton(w, "BtnYes", -140, -346, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
-        TextButton(w, "BtnNo", 140, -346, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());
+        TextButton(w, "BtnYes", -140, -350, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
+        TextButton(w, "BtnNo", 140, -350, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());
         return panel;
     }
 
     private static void CountButton(Node w, string name, string sign, float x, int held, Func<LeaveController> c, Action tap)
     {
-        Node b = new Node(name, w).Place(x, -156, 72, 72);
+        Node b = new Node(name, w).Place(x, -162, 72, 72);
         b.Add<Image>(i => i.Sprite = "Other/button2");
         b.Add<Button>()
             .OnClick(tap)
@@ -135,7 +137,7 @@ public sealed partial class LeaveScene : ISceneContent
     private static Node BuildConfPanel(Node canvas, Func<LeaveController> c)
     {
         Node panel = Panel(canvas, "ConfPanel", 0, 0, 600, 340, out Node w);
-        Label(w, "TitleText", 0, 50, 540, 150, 32);
+        Label(w, "TitleText", 0, 50, 560, 150, 30);
         TextButton(w, "BtnClose", 0, -100, 240, 88, "Other/button1").OnClick(() => c().BtnConfClose());
         return panel;
     }

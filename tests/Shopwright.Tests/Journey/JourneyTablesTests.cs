@@ -1,6 +1,5 @@
 using Shopwright.Journey;
 
-
 namespace Shopwright.Tests.Journey;
 
 public class JourneyTablesTests
