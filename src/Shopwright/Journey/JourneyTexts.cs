@@ -95,10 +95,10 @@ public static class JourneyTexts
         Lang.Pick(lang, "You've lost half your money...", "所持金を半分失った・・・。", "你输了一半的钱... ...");
     public static string MoneyBack(string lang) => Lang.Pick(lang, "You got your money back!!", "所持金を取り戻した！", "你的钱拿回来了！");
     public static string Offer(string lang) => Lang.Pick(lang,
-        "By watching Ad video,\nyou can revive and rematch.",
-        "広告動画を視聴することで、\n復活して再戦することができます。",
-        "通过观看广告视频，\n你可以恢复和复赛。");
-    public static string Watch(string lang) => Lang.Pick(lang, "Watch", "視聴する", "观看");
+        "You can revive\nand rematch.",
+        "復活して\n再戦することができます。",
+        "你可以复活\n并再战一次。");
+    public static string Watch(string lang) => Lang.Pick(lang, "Rematch", "再戦する", "再战");
     public static string Revived(string lang) => Lang.Pick(lang, "Revived!!", "復活しました!!", "复活了！");
 
     public static string Loot(string lang, string name, int m) => Lang.Pick(lang,

@@ -202,7 +202,7 @@ public sealed partial class LeaveController
         if (d.TryAddItem(item, m, Toast)) Toast(JourneyTexts.Loot(Language, d.GetItemName(item), m));
     }
 
-    /// <summary>The offer's "Watch": the rematch is granted.</summary>
+    /// <summary>The offer's "Rematch": the rematch is granted.</summary>
     public void BtnAdsConfAccept()
     {
         AdsFinished();

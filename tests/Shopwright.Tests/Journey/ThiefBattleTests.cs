@@ -158,7 +158,7 @@ public class ThiefBattleTests
 
         Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
         Assert.True(r.Shown(JourneyRig.Canvas + "AdsConfPanel"));
-        Assert.Equal(("By watching Ad video,\nyou can revive and rematch.", "Watch"), (r.TextAt(JourneyRig.Offer + "MsgText"), r.TextAt(JourneyRig.Offer + "BtnWatch/Text")));
+        Assert.Equal(("You can revive\nand rematch.", "Rematch"), (r.TextAt(JourneyRig.Offer + "MsgText"), r.TextAt(JourneyRig.Offer + "BtnWatch/Text")));
         Assert.Equal(1, r.Leave.ReviveCnt);
 
         r.Audio.Log.Clear();
