@@ -34,11 +34,11 @@ public sealed partial class MerchantScene
         float left = iconX + 60;
         float width = RowWidth / 2 - 12 - left;
         Line(at, "Name", left + width / 2, y + 40, width, 38, 28);
-        Line(at, "RankText", left + 130, y, 260, 32, 22);
-        Line(at, "Deadline", left + 130, y - 38, 260, 32, 22);
-        Node coin = Picture(at, "Coin", "Other/coin", left + 285, y - 20, 34, 34);
+        Line(at, "RankText", left + 115, y, 230, 32, 22);
+        Node coin = Picture(at, "Coin", "Other/coin", left + 285, y, 34, 34);
         coin.Need<Image>().RaycastTarget = false;
-        Line(at, "Price", left + 390, y - 20, 160, 40, 30, TextAlign.MiddleRight);
+        Line(at, "Price", left + 390, y, 160, 40, 30, TextAlign.MiddleRight);
+        Line(at, "Deadline", left + width / 2, y - 40, width, 32, 22);
     }
 
     private static Node DeliverPanel(Node canvas, Func<MerchantController> g)
