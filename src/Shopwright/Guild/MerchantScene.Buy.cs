@@ -48,10 +48,10 @@ public sealed partial class MerchantScene
         icon.Need<Image>().PreserveAspect = true;
         Outlined(icon, "Text", 0, -54, 130, 32, 26, TextAlign.MiddleRight);
         Line(window, "Name", 0, 52, 600, 48, 32, TextAlign.MiddleCenter);
-        Text text = Line(window, "Text", 0, -14, 600, 76, 24, TextAlign.MiddleCenter);
+        Text text = Line(window, "Text", 0, -14, 560, 76, 24, TextAlign.MiddleCenter);
         text.Wrap = true;
-        Picture(window, "Coin", "Other/coin", -120, -100, 44, 44).Need<Image>().RaycastTarget = false;
-        Line(window, "Price", 40, -100, 260, 56, 40, TextAlign.MiddleCenter);
+        Picture(window, "Coin", "Other/coin", -100, -100, 44, 44).Need<Image>().RaycastTarget = false;
+        Line(window, "Price", 60, -100, 260, 56, 40);
         WideButton(window, "BtnYes", "Other/button1", -145, -215, () => g().BtnBuyAccept());
         WideButton(window, "BtnNo", "Other/button2", 145, -215, () => g().BtnBuyClose());
         return panel;
@@ -80,7 +80,7 @@ public sealed partial class MerchantScene
     {
         Line(window, "PriceLabel", -40, y, 240, 40, 24, TextAlign.MiddleRight);
         Picture(window, name + "Coin", "Other/coin", 104, y, 32, 32).Need<Image>().RaycastTarget = false;
-        Line(window, name, 220, y, 190, 40, 28, TextAlign.MiddleRight);
+        Line(window, name, 210, y, 170, 40, 28);
     }
 
     /// <summary>The total of the count, with its caption "TotalLabel".</summary>
@@ -88,7 +88,7 @@ public sealed partial class MerchantScene
     {
         Line(window, "TotalLabel", -150, y, 180, 50, 28, TextAlign.MiddleRight);
         Picture(window, "TotalCoin", "Other/coin", -30, y, 44, 44).Need<Image>().RaycastTarget = false;
-        Line(window, "Price", 130, y, 260, 56, 40, TextAlign.MiddleRight);
+        Line(window, "Price", 140, y, 270, 56, 40);
     }
 
     /// <summary>The question, then minus, the count (tapped to type it), plus and most; minus and plus repeat while held.</summary>

@@ -37,7 +37,7 @@ public sealed partial class MerchantScene : ISceneContent
 
         // The player stands before the counter, facing it; a guild member paces the side of the hall.
         Node charas = new Node("CharaPanel", canvas).Stretch();
-        Node pacer = new Node("MerchantChara2", charas).Place(-250, -60, 96, 120);
+        Node pacer = new Node("MerchantChara2", charas).Place(-190, -60, 96, 120);
         pacer.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         pacer.Add<Animator>(a => { a.Controller = "Animations/Controller/MainChara6"; a.SetInteger("direction", 1); });
         pacer.Add<MerchantChara2Controller>();
@@ -47,7 +47,7 @@ public sealed partial class MerchantScene : ISceneContent
 
         Node quest = MainButton(canvas, "BtnQuest", -235, "Menu/menu20");
         quest.Need<Button>().OnClick(() => G().BtnQuest());
-        MainButton(canvas, "BtnBuy", 0, "Menu/menu18").Need<Button>().OnClick(() => G().BtnBuyList());
+        MainButton(canvas, "BtnBuy", 0, "Menu/menu10").Need<Button>().OnClick(() => G().BtnBuyList());
         MainButton(canvas, "BtnSell", 235, "Other/coin").Need<Button>().OnClick(() => G().BtnSellList());
 
         Node help = Picture(canvas, "BtnHelp", "Other/btn_help", 305, 415, 72, 72);
