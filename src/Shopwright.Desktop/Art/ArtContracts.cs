@@ -28,6 +28,9 @@ public interface IArtSource
     /// at <paramref name="time"/> seconds of its animation; null when the set is unknown.</summary>
     Pixmap? FigureFrame(string controller, int direction, string? trigger, bool walking, double time);
 
+    /// <summary>How long the motion started by <paramref name="trigger"/> lasts on a figure, in seconds; 0 when it has none.</summary>
+    double TriggerLength(string controller, string trigger) => 0;
+
     /// <summary>The sound at a resource path ("Sounds/SE/coin", "Sounds/BGM/town01"); null when unknown.</summary>
     SoundClip? Sound(string path);
 }
