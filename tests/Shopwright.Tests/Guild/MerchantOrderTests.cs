@@ -204,6 +204,26 @@ public sealed class MerchantOrderTests
     }
 
     [Fact]
+    public void Days_passing_elsewhere_lapse_orders_and_the_board_refills_on_the_next_visit()
+    {
+        var rig = new MerchantRig();
+        rig.Open(d =>
+        {
+            d.QuestDataList.Add(MerchantRig.Order(1, 0, 1, 103, 12, days: 2));
+            d.QuestDataList.Add(MerchantRig.Order(1, 1, 1, 102, 5, days: 9));
+        });
+        rig.Record.PassDays(2);
+        Assert.Equal([102], rig.Record.QuestDataList.Select(q => q.ItemNo));
+
+        rig.Random.Then(1.3, 0, 2, 6);
+        rig.Open();
+        DataStorage.QuestData fresh = rig.Record.QuestDataList.Single(q => q.BtnNo == 0);
+        Assert.Equal((3, 6, 5), (fresh.ItemNo, fresh.Amo, fresh.Request));
+        Assert.Equal(7, rig.Record.QuestDataList.Single(q => q.BtnNo == 1).Request);
+        Assert.Equal("Quest deadline : 7 days.", rig.Text(R + "1/Deadline"));
+    }
+
+    [Fact]
     public void Orders_of_other_towns_stay_off_this_board_and_in_the_list()
     {
         var rig = new MerchantRig();

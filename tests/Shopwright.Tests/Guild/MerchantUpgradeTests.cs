@@ -319,8 +319,9 @@ public sealed class MerchantUpgradeTests
         Assert.False(rig.Stage.Find(P + 1)!.ActiveSelf);
         Assert.True(rig.Stage.Find(P + 2)!.ActiveSelf);
 
-        // The day advance renews the guild's marks.
-        rig.Open(d => d.MerchantBuyState = new int[9]);
+        // A night at the inn renews the guild's marks.
+        rig.Open(d => d.PassDays(1));
+        Assert.Equal(new int[9], rig.Save.LoadIntArray("MerchantBuyState", [1]));
         Assert.True(rig.Stage.Find(P + 1)!.ActiveSelf);
         Assert.Equal("Magic bag(14)", rig.Text(P + "1/Name"));
         Assert.Equal("Lv3", rig.Text(P + "1/Icon/Text"));
