@@ -1,4 +1,6 @@
+using System.Globalization;
 using Shopwright.Engine;
+using Shopwright.Shell;
 using Shopwright.State;
 
 namespace Shopwright.Guild;
@@ -47,7 +49,7 @@ public sealed partial class MerchantController
 
         for (int k = 0; k < SlotMax; k++)
         {
-            Node row = QuestPanel.Require(QuestRows + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Node row = QuestPanel.Require(QuestRows + k.ToString(CultureInfo.InvariantCulture));
             int index = k < count ? GetQuestInd(k) : -1;
             row.SetActive(index >= 0);
             if (index >= 0) FillOrder(row, d.QuestDataList[index]);
@@ -202,9 +204,8 @@ public sealed partial class MerchantController
         }
         d.Save(nameof(DataStorage.ItemList_No), nameof(DataStorage.ItemList_Amo));
 
-        Engine.Stage stage = StageNow;
-        Shell.StatePanel.Of(stage).RefreshMoney(MerchantTexts.Digits(reward));
-        QuestPanel.Require(QuestRows + SelectBtnNo.ToString(System.Globalization.CultureInfo.InvariantCulture)).SetActive(false);
+        StatePanel.Of(StageNow).RefreshMoney(MerchantTexts.Digits(reward));
+        QuestPanel.Require(QuestRows + SelectBtnNo.ToString(CultureInfo.InvariantCulture)).SetActive(false);
         Toast(MerchantTexts.GotReward(Language, reward));
 
         int rank = q.Rank;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Shopwright.Shell;
 using Shopwright.State;
 
@@ -50,9 +49,7 @@ public sealed partial class MerchantController
     /// <summary>The announcement of a rank-up: the new badge, the message and the fanfare.</summary>
     public void MRankLevelUp()
     {
-        Engine.Stage stage = StageNow;
-        stage.Require(StatePanel.Path + "/RankImage/Image").Need<Engine.Image>().Sprite =
-            "Rank/rank" + DataSto.RankLevel.ToString(CultureInfo.InvariantCulture);
+        StatePanel.Of(StageNow).RefreshRank();
         Toast(MerchantTexts.RankUp(Language));
         if (SoundBGM.Length > 2) SoundBGM[2].PlayOneShot();
     }
