@@ -287,4 +287,17 @@ public class Hiroba5CactusTests
         Assert.InRange(Plaza(w).SaboTime, left + 7200f, left + 7202f);
         Assert.Equal(4, Standing(w));
     }
+
+    [Fact]
+    public void TheBackKeyLeavesForTheTownAndSavesTheGrowth()
+    {
+        (PlazaWorld w, _) = Open(1800, 1);
+        w.Stage.Run(1);
+        w.Save.WrittenKeys.Clear();
+        w.Stage.PressBack();
+        Assert.True(w.Stage.RunUntil(() => w.Scene == "TownForm", 3));
+        Assert.Equal(["SaboDate", "SaboTime"], w.Save.WrittenKeys.Where(k => k.StartsWith("Sabo", StringComparison.Ordinal)));
+        Assert.InRange(w.SavedFloat("SaboTime"), 1801f, 1804f);
+        Assert.Equal(DataStorage.ToDateText(w.Clock.UtcNow), w.Save.LoadString("SaboDate"));
+    }
 }
