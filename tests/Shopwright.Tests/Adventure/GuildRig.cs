@@ -92,6 +92,21 @@ internal sealed class GuildRig
         Stage.Require(Canvas.TrimEnd('/')).Children.Select(n => n.Get<Shopwright.Shell.ToastController>()).OfType<Shopwright.Shell.ToastController>()
             .Select(t => t.msg).ToList();
 
+    /// <summary>Runs frames and notes each toast with the stage time it appeared at.</summary>
+    public List<(string Msg, double At)> WatchToasts(float seconds)
+    {
+        var seen = new HashSet<Shopwright.Shell.ToastController>();
+        var log = new List<(string, double)>();
+        int frames = (int)MathF.Ceiling(seconds / Stage.FrameTime);
+        for (int f = 0; f <= frames; f++)
+        {
+            foreach (Node n in Stage.Require(Canvas.TrimEnd('/')).Children)
+                if (n.Get<Shopwright.Shell.ToastController>() is { } t && seen.Add(t)) log.Add((t.msg, Stage.Time));
+            if (f < frames) Stage.Step();
+        }
+        return log;
+    }
+
     public int Amount(int itemNo)
     {
         int i = Record.ItemList_No.IndexOf(itemNo);
