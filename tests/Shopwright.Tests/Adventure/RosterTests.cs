@@ -71,23 +71,50 @@ public class RosterTests
     }
 
     [Fact]
-    public void A_dismissed_adventurer_is_replaced_at_the_next_visit_while_favourites_and_busy_ones_stay()
+    public void Days_passing_dismiss_the_idle_and_the_guild_refills_and_reports_at_the_next_visit()
     {
-        // What the day advance leaves behind: the idle adventurer who was no favourite has gone.
         var rig = new GuildRig();
+        DataStorage.AdvenData kept = null!, busy = null!, idle = null!;
         rig.Open(d =>
         {
             d.AdvenCnt[0] = 3;
-            GuildRig.Adventurer(d, name: "Kept", like: 1);
-            GuildRig.Adventurer(d, name: "Busy", request: 1, floor: 1);
+            d.Money = 1000;
+            kept = GuildRig.Adventurer(d, name: "Kept", like: 1);
+            busy = GuildRig.Adventurer(d, name: "Busy");
+            idle = GuildRig.Adventurer(d, name: "Idle");
         });
+        rig.Settle();
+        rig.Click(GuildRig.Canvas + "BtnRequest");
+        rig.Click(GuildRig.Row(1));
+        rig.Click(GuildRig.Content + "DungeonNode1");
+        rig.Click("Main Camera/Canvas/RequestPanel/window/BtnPlus");
+        rig.Click("Main Camera/Canvas/RequestPanel/window/BtnYes");
+        Assert.Equal(2, busy.Request);
+
+        rig.Record.PassDays(1);
+        Assert.Equal([kept, busy], rig.Record.AdvenDataList);
+        Assert.False(rig.Save.Exists(DataStorage.AdvenDataKey(idle.AdvenID)));
+
+        rig.Open();
+        Assert.False(rig.Record.AdvenFlg);
+        DataStorage.AdvenData newcomer = rig.Record.AdvenDataList[2];
+        Assert.Equal(idle.AdvenID, newcomer.AdvenID);
+        Assert.NotSame(idle, newcomer);
         rig.Settle();
         rig.Click(GuildRig.Canvas + "BtnRequest");
         Assert.Equal("Kept", rig.TextAt(GuildRig.Row(0) + "/Name"));
         Assert.True(rig.Shown(GuildRig.Row(0) + "/BtnLike/Image"));
         Assert.Equal("1st floor. 1 days left", rig.TextAt(GuildRig.Row(1) + "/Text"));
-        Assert.NotEqual("", rig.TextAt(GuildRig.Row(2) + "/Name"));
         Assert.Equal("", rig.TextAt(GuildRig.Row(2) + "/Text"));
+
+        // The day done is reported while the last one still runs.
+        rig.Click(GuildRig.List + "BtnClose");
+        rig.Click(GuildRig.Canvas + "BtnReceive");
+        Assert.Equal((1, 1, 0), (busy.Floor, busy.Request, busy.Complete));
+
+        rig.Record.PassDays(5);
+        Assert.Equal([kept, busy], rig.Record.AdvenDataList);
+        Assert.Equal((0, 1), (busy.Request, busy.Complete));
     }
 
     [Theory]
