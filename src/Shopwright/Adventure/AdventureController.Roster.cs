@@ -36,7 +36,10 @@ public sealed partial class AdventureController
 
     private void RefillRoster(int kept)
     {
-        for (int k = kept; k < DataSto.AdvenCnt[TownIndex]; k++) CreateAdven();
+        // Hiring never goes past the limit; a size beyond it can only come from a damaged save, and must not
+        // make the guild conjure adventurers without end.
+        int size = Math.Min(DataSto.AdvenCnt[TownIndex], AdvenMax);
+        for (int k = kept; k < size; k++) CreateAdven();
     }
 
     /// <summary>Makes a new adventurer of the current town, saves it and returns its index in the list.</summary>

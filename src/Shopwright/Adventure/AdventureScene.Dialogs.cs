@@ -85,7 +85,7 @@ public sealed partial class AdventureScene
         Label(window, "Text", 0, 250, 560, 60, 28);
         Node items = new Node("ItemBox", window).Place(0, -30, 540, 460);
         items.Add<Image>(i => { i.Color = new Color(0, 0, 0, 0.06f); i.RaycastTarget = false; });
-        Text text = Label(window, "ItemText", 0, -30, 500, 440, 32, TextAlign.MiddleLeft);
+        Text text = Label(window, "ItemText", 0, -30, 500, 440, 32, TextAlign.UpperLeft);
         text.LineSpacing = 1.15f;
         Node close = TextButton(window, "BtnClose", 0, -316, 260, 84, 30);
         close.Need<Image>().Color = NoColor;

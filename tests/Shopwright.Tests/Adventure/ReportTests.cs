@@ -321,6 +321,17 @@ public class ReportTests
     }
 
     [Fact]
+    public void Damaged_pending_finds_never_leave_an_empty_bag_entry_or_stop_the_report()
+    {
+        var (rig, guild, _) = One(complete: 0, setup: d => { d.Receive_Key = ["1abc", "1001", "1002", ""]; d.Receive_Amo = [5, 0, 3, 2]; });
+        guild.BtnReceive();
+        Assert.Equal([2], rig.Record.ItemList_No);
+        Assert.Equal([3], rig.Record.ItemList_Amo);
+        Assert.Equal(["1abc", ""], rig.Record.Receive_Key);
+        Assert.Equal([5, 2], rig.Record.Receive_Amo);
+    }
+
+    [Fact]
     public void Nothing_to_report_still_sets_the_tier()
     {
         var rig = new GuildRig("ChineseSimplified");

@@ -117,6 +117,25 @@ public class RosterTests
         Assert.Equal((0, 1), (busy.Request, busy.Complete));
     }
 
+    [Fact]
+    public void A_damaged_roster_size_makes_no_more_adventurers_than_the_limit_and_dismisses_none()
+    {
+        var rig = new GuildRig();
+        AdventureController guild = rig.Open(d =>
+        {
+            d.AdvenCnt[0] = int.MaxValue;
+            for (int k = 0; k < 6; k++) GuildRig.Adventurer(d, name: "A" + k);
+        });
+        Assert.Equal(6, rig.Record.AdvenDataList.Count);
+        Assert.Equal(7, guild.AdvenNodeList.Count);
+        guild.BtnAdvenList();
+        Assert.False(rig.Shown(GuildRig.Content + "AddNode"));
+
+        var empty = new GuildRig();
+        empty.Open(d => d.AdvenCnt[0] = int.MaxValue);
+        Assert.Equal(4, empty.Record.AdvenDataList.Count);
+    }
+
     [Theory]
     [InlineData(0, 42)]
     [InlineData(1, 92)]
