@@ -1,5 +1,6 @@
 using Shopwright.Engine;
 using Shopwright.Shell;
+using Shopwright.State;
 
 namespace Shopwright.Adventure;
 
@@ -40,9 +41,9 @@ public sealed partial class AdventureController
         }
         int i = CreateAdven();
         DataSto.AdvenCnt[TownIndex]++;
-        DataSto.Save(nameof(State.DataStorage.AdvenCnt));
+        DataSto.Save(nameof(DataStorage.AdvenCnt));
 
-        State.DataStorage.AdvenData a = DataSto.AdvenDataList[i];
+        DataStorage.AdvenData a = DataSto.AdvenDataList[i];
         Node row = MakeRow(i);
         row.SetActive(true);
         row.Require("BtnLike/Image").SetActive(false);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Shopwright.Engine;
 using Shopwright.Shell;
 using Shopwright.State;
@@ -238,7 +239,7 @@ public sealed partial class AdventureController
         if (sent.Count > 0)
         {
             DataSto.Save(nameof(DataStorage.Money));
-            StatePanel.Of(StageNow).RefreshMoney("-" + total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            StatePanel.Of(StageNow).RefreshMoney("-" + total.ToString(CultureInfo.InvariantCulture));
             PlaySound(1);
             Toast(AgainMessage());
             AgainAdvenList.RemoveAll(sent.Contains);

@@ -17,9 +17,6 @@ public sealed partial class AdventureController : Behaviour
     public const string ListContentPath = "Main Camera/Canvas/AdvenListPanel/window/Scroll View/Viewport/Content";
     public const string ScrollBarPath = "Main Camera/Canvas/AdvenListPanel/window/Scroll View/Scrollbar Vertical";
 
-    /// <summary>Screen number of the guild on the button bar.</summary>
-    public const int ScreenNo = 10;
-
     // Set by the scene.
     public string ToastText = Popups.ToastText;
     public string PopAddText = Popups.PopAddText;
