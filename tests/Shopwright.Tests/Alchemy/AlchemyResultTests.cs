@@ -235,8 +235,8 @@ public class AlchemyResultTests
 
         Assert.True(rig.Shown(AlchemyRig.Canvas + "/AdsConfPanel"));
         Assert.Equal(0, rig.Save.LoadInt(nameof(DataStorage.AlchemyAd), -1));
-        Assert.Equal("By watching Ad video,\ndoubles the success rate\nof item alchemy.", rig.Text(AlchemyRig.Offer + "/MsgText"));
-        Assert.Equal("Watch", rig.Text(AlchemyRig.Offer + "/BtnWatch/Text"));
+        Assert.Equal("You can double\nthe success rate\nof item alchemy.", rig.Text(AlchemyRig.Offer + "/MsgText"));
+        Assert.Equal("Double it", rig.Text(AlchemyRig.Offer + "/BtnWatch/Text"));
         Assert.Equal(2, rig.Held(5));
 
         rig.Random.Then(12, 45, 59);
