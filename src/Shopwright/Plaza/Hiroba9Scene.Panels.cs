@@ -105,9 +105,9 @@ internal sealed partial class Hiroba9Scene
         Text text = Outlined(window, "Text", 0, -38, 600, 100, 30);
         text.LineSpacing = 1.2f;
         text.BestFit = true;
-        Node coin = Picture(window, "Coin", "Other/coin", -70, -116, 44, 44);
+        Node coin = Picture(window, "Coin", "Other/coin", -74, -116, 44, 44);
         coin.Need<Image>().PreserveAspect = true;
-        Text price = Line(window, "Price", 30, -116, 160, 48, 34, TextAlign.MiddleLeft);
+        Text price = Line(window, "Price", 38, -116, 160, 48, 34, TextAlign.MiddleLeft);
         price.Value = StatePanel.MoneyLabel(Hiroba9Controller.FieldPrice);
         Node yes = Picture(window, "BtnYes", "Other/button1", -150, -206, 270, 96);
         yes.Add<Button>().OnClick(() => c().BtnBuyAccept());
@@ -140,6 +140,12 @@ internal sealed partial class Hiroba9Scene
         Node end = new Node("EndPanel", canvas).Stretch();
         end.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.02f));
         end.Add<Button>().OnClick(() => c().BtnEnding());
+        new Node("Glow", end).Place(0, 170, 320, 400).Add<Image>(i =>
+        {
+            i.Sprite = "Hiroba/hiroba9_3";
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
         Node spirit = new Node("Seirei9", end).Place(0, 170, 200, 300);
         spirit.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         spirit.Add<Animator>(a =>

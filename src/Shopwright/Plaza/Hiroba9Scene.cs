@@ -100,10 +100,10 @@ internal sealed partial class Hiroba9Scene : ISceneContent
         Node jingi = new Node("JingiPanel", monument).Place(0, 8, 168, 60);
         for (int k = 0; k < 3; k++)
         {
-            Node marker = new Node("Jingi" + (k + 1).ToString(CultureInfo.InvariantCulture), jingi).Place(-36 + 36 * k, 0, 56, 68);
+            Node marker = new Node("Jingi" + (k + 1).ToString(CultureInfo.InvariantCulture), jingi).Place(-36 + 36 * k, 0, 48, 60);
             marker.Add<Image>(i => { i.Sprite = "Hiroba/hiroba9_3"; i.RaycastTarget = false; });
             int item = Hiroba9Controller.Treasures[k];
-            new Node("Icon", marker).Place(0, 0, 40, 40).Add<Image>(i =>
+            new Node("Icon", marker).Place(0, 0, 34, 34).Add<Image>(i =>
             {
                 i.Sprite = PlazaTexts.ItemSprite(item);
                 i.PreserveAspect = true;

@@ -182,7 +182,7 @@ public static partial class ItemCatalog
         (182, "Dragon fruit", "ドラゴンフルーツ", "火龙果"),
         (183, "Dragon steak", "ドラゴンステーキ", "龙肉排"),
         (184, "Finest pudding", "極上プリン", "极品布丁"),
-        (185, "Rice", "米", "大米"),
+        (185, "Rice", "お米", "稻米"),
         (186, "Hermit peach", "仙人の桃", "仙桃"),
         (187, "Forbidden fruit", "禁断の果実", "禁果"),
         (188, "Finest banana", "極上バナナ", "最好的香蕉"),
@@ -195,7 +195,7 @@ public static partial class ItemCatalog
         (195, "Octopus sushi", "タコ寿司", "章鱼寿司"),
         (196, "Salted plum pot", "梅干しの壺", "梅干罐"),
         (197, "Crab porridge", "カニ雑炊", "蟹肉粥"),
-        (198, "Taiyaki", "たい焼き", "鲷鱼烧"),
+        (198, "Taiyaki", "たい焼き", "鯛魚燒"),
 
         // Medicine
         (201, "Potion", "ポーション", "药水"),
@@ -223,7 +223,7 @@ public static partial class ItemCatalog
         (303, "Beer", "ビール", "啤酒"),
         (304, "Sake", "日本酒", "清酒"),
         (305, "Nectar", "ネクタル", "琼浆"),
-        (306, "Aging of wine", "熟成ワイン", "陈年葡萄酒"),
+        (306, "Aging of wine", "クース", "老酒"),
 
         // Weapons
         (401, "Club", "こん棒", "棍棒"),
@@ -267,7 +267,7 @@ public static partial class ItemCatalog
         (439, "Mjolnir", "ミョルニル", "雷神之锤"),
         (440, "Adamant harpe", "アダマントハルパー", "精金镰剑"),
         (441, "Excalibur", "エクスカリバー", "王者之剑"),
-        (442, "Yoichi's bow", "与一の弓", "与一之弓"),
+        (442, "Yoichi's bow", "与一の弓", "那須與一"),
 
         // Armour
         (501, "Wood shield", "木の盾", "木盾"),
@@ -310,7 +310,7 @@ public static partial class ItemCatalog
         (538, "Angel clothes", "天使の服", "天使之衣"),
         (539, "Devil clothes", "悪魔の服", "恶魔之衣"),
         (540, "Aegis shield", "イージスの盾", "埃癸斯之盾"),
-        (541, "Warrior helmet", "戦士の兜", "战士头盔"),
+        (541, "Warrior helmet", "武者の兜", "勇士头盔"),
 
         // Accessories
         (601, "Travel amulet", "旅のお守り", "旅行护身符"),
@@ -344,7 +344,7 @@ public static partial class ItemCatalog
         (629, "Big ribbon", "大きなリボン", "大蝴蝶结"),
         (630, "Dragon gauntlet", "竜の籠手", "龙之护手"),
         (631, "Fox mask", "狐の面", "狐狸面具"),
-        (632, "Angel robe", "天女の羽衣", "天女羽衣"),
+        (632, "Angel robe", "天女の羽衣", "天使袍"),
 
         // Tools
         (701, "Rope", "ロープ", "绳子"),
@@ -378,7 +378,7 @@ public static partial class ItemCatalog
         (729, "Bouquet", "花束", "花束"),
         (730, "Rainbow bridge", "虹の架け橋", "彩虹桥"),
         (731, "Cat robot", "猫型ロボット", "猫型机器人"),
-        (732, "Work gloves", "軍手", "劳保手套"),
+        (732, "Work gloves", "軍手", "工作手套"),
         (733, "Part No1", "謎の部品1", "机器No1"),
         (734, "Part No2", "謎の部品2", "机器No2"),
         (735, "Part No3", "謎の部品3", "机器No3"),
@@ -398,10 +398,10 @@ public static partial class ItemCatalog
         (812, "Dragon jewel", "竜の宝玉", "龙之宝玉"),
         (813, "Rainbow jewel", "虹の宝玉", "彩虹宝玉"),
         (814, "Bizen ware", "備前焼", "备前烧"),
-        (815, "Goddess statue", "女神像", "女神像"),
+        (815, "Goddess statue", "女神の像", "女神像"),
         (816, "Kusanagi sword", "クサナギの剣", "天丛云剑"),
         (817, "Yasakani jewel", "ヤサカニの勾玉", "八尺琼勾玉"),
-        (818, "Yata mirror", "ヤタの鏡", "八咫镜"),
+        (818, "Yata mirror", "ヤタの鏡", "再加上八咫镜"),
 
         // Books
         (901, "Doujinshi", "同人誌", "同人志"),

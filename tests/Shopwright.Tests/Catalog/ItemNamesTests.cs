@@ -61,7 +61,7 @@ public class ItemNamesTests
     [InlineData(816, "Kusanagi sword", "クサナギの剣", "天丛云剑")]
     [InlineData(906, "Newspaper", "異世界新聞", "报纸")]
     [InlineData(90, "Philosopher's Stone", "賢者の石", "贤者之石")]
-    [InlineData(442, "Yoichi's bow", "与一の弓", "与一之弓")]
+    [InlineData(442, "Yoichi's bow", "与一の弓", "那須與一")]
     public void NamesInThreeLanguages(int itemNo, string en, string ja, string zh)
     {
         Assert.Equal(en, ItemCatalog.Name(itemNo, "English"));

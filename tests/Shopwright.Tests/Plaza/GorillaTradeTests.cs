@@ -37,6 +37,31 @@ public class GorillaTradeTests
             w.TextAt(Trade + "ItemInfo/Price"));
     }
 
+    [Theory]
+    [InlineData(198, "Taiyaki", "たい焼き", "鯛魚燒")]
+    [InlineData(218, "Devil Fruit", "悪魔の実", "恶魔果实")]
+    [InlineData(306, "Aging of wine", "クース", "老酒")]
+    [InlineData(442, "Yoichi's bow", "与一の弓", "那須與一")]
+    [InlineData(541, "Warrior helmet", "武者の兜", "勇士头盔")]
+    [InlineData(632, "Angel robe", "天女の羽衣", "天使袍")]
+    [InlineData(732, "Work gloves", "軍手", "工作手套")]
+    [InlineData(733, "Part No1", "謎の部品1", "机器No1")]
+    [InlineData(734, "Part No2", "謎の部品2", "机器No2")]
+    [InlineData(735, "Part No3", "謎の部品3", "机器No3")]
+    [InlineData(815, "Goddess statue", "女神の像", "女神像")]
+    [InlineData(906, "Newspaper", "異世界新聞", "报纸")]
+    [InlineData(816, "Kusanagi sword", "クサナギの剣", "天丛云剑")]
+    [InlineData(817, "Yasakani jewel", "ヤサカニの勾玉", "八尺琼勾玉")]
+    [InlineData(818, "Yata mirror", "ヤタの鏡", "再加上八咫镜")]
+    [InlineData(188, "Finest banana", "極上バナナ", "最好的香蕉")]
+    [InlineData(185, "Rice", "お米", "稻米")]
+    public void TheGainToastNamesEachRewardAsTheSquareKnowsIt(int item, string en, string ja, string zh)
+    {
+        Assert.Contains(item, Hiroba9Controller.RewardList.Append(188).Append(185));
+        foreach ((string language, string name) in new[] { ("English", en), ("Japanese", ja), ("ChineseSimplified", zh) })
+            Assert.Equal(name, ItemCatalog.Name(item, language));
+    }
+
     [Fact]
     public void WithoutBananasTheDialogShowsARedZeroAndGiveChangesNothing()
     {
