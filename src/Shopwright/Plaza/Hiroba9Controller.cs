@@ -151,7 +151,8 @@ public sealed partial class Hiroba9Controller : PlazaController
             SetLook(StageNow.Require(MainCharaBPath), 2);
         }
 
-        bool chest = DataSto.ClearFlg >= 1 && DataSto.Seirei_KagoLv.Length > 8 && DataSto.Seirei_KagoLv[8] > 10;
+        // Only in the second playthrough does the spirit gather rice.
+        bool chest = DataSto.ClearFlg >= 1 && DataSto.IsSpiritAwake(9);
         ChestPanel.SetActive(chest);
         if (chest) ChestPanel.Require("emo").SetActive(DataSto.RiceCnt > 0);
     }

@@ -99,20 +99,20 @@ internal sealed partial class Hiroba9Scene
     /// <summary>The offer of the next rice field, with its price.</summary>
     private static Node BuyPanel(Node canvas, Func<Hiroba9Controller> c)
     {
-        Node panel = Modal(canvas, "BuyPanel", 660, 560, out Node window);
-        Outlined(window, "TitleText", 0, 224, 620, 56, 28).BestFit = true;
-        Picture(window, "Image", "Hiroba/hiroba9_9", 0, 96, 200, 160).Need<Image>().PreserveAspect = true;
-        Text text = Outlined(window, "Text", 0, -38, 600, 100, 30);
+        Node panel = Modal(canvas, "BuyPanel", 660, 620, out Node window);
+        Outlined(window, "TitleText", 0, 250, 620, 56, 28).BestFit = true;
+        Picture(window, "Image", "Hiroba/hiroba9_9", 0, 120, 200, 160).Need<Image>().PreserveAspect = true;
+        Text text = Outlined(window, "Text", 0, -20, 600, 100, 30);
         text.LineSpacing = 1.2f;
         text.BestFit = true;
-        Node coin = Picture(window, "Coin", "Other/coin", -74, -116, 44, 44);
+        Node coin = Picture(window, "Coin", "Other/coin", -74, -100, 44, 44);
         coin.Need<Image>().PreserveAspect = true;
-        Text price = Line(window, "Price", 38, -116, 160, 48, 34, TextAlign.MiddleLeft);
+        Text price = Line(window, "Price", 38, -100, 160, 48, 34, TextAlign.MiddleLeft);
         price.Value = StatePanel.MoneyLabel(Hiroba9Controller.FieldPrice);
-        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -206, 270, 96);
+        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -196, 270, 96);
         yes.Add<Button>().OnClick(() => c().BtnBuyAccept());
         Outlined(yes, "Text", 0, 0, 250, 96, 32).BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 150, -206, 270, 96);
+        Node no = Picture(window, "BtnNo", "Other/button2", 150, -196, 270, 96);
         no.Add<Button>().OnClick(() => c().BtnBuyClose());
         Outlined(no, "Text", 0, 0, 250, 96, 32).BestFit = true;
         return panel;
