@@ -183,14 +183,11 @@ public sealed partial class Hiroba9Controller
     {
         Image spirit = EndPanel.Require("Seirei9").Need<Image>();
         Text text = EndPanel.Require("MsgText").Need<Text>();
-        // The light around the spirit goes with it.
-        Image? glow = EndPanel.Find("Glow")?.Get<Image>();
         int a = 255;
         for (int k = 0; k < 17 && a > 0; k++)
         {
             a = Math.Max(a - 15, 0);
             spirit.Color = text.Color = new Color(1, 1, 1, a / 255f);
-            if (glow != null) glow.Color = spirit.Color;
             yield return Wait.Seconds(0.05f);
         }
         yield return Wait.Seconds(1.0f);

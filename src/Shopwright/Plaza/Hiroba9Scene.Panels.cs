@@ -132,7 +132,7 @@ internal sealed partial class Hiroba9Scene
     }
 
     /// <summary>
-    /// The end panel over the darkened screen: the spirit of town 9 floating in its light, its words typed below.
+    /// The end panel over the darkened screen: the spirit of town 9 floating, its words typed below.
     /// The whole panel is one button, so a tap anywhere goes on.
     /// </summary>
     private static Node EndPanel(Node canvas, Func<Hiroba9Controller> c)
@@ -140,12 +140,6 @@ internal sealed partial class Hiroba9Scene
         Node end = new Node("EndPanel", canvas).Stretch();
         end.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.02f));
         end.Add<Button>().OnClick(() => c().BtnEnding());
-        new Node("Glow", end).Place(0, 170, 320, 400).Add<Image>(i =>
-        {
-            i.Sprite = "Hiroba/hiroba9_3";
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
         Node spirit = new Node("Seirei9", end).Place(0, 170, 200, 300);
         spirit.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         spirit.Add<Animator>(a =>

@@ -107,6 +107,7 @@ public class EndingTests
         Assert.Contains("ClearFlg", w.Save.WrittenKeys);
         Assert.Equal(123_456, w.Record.Money);
         Assert.Equal(0, w.Record.ClearFlg);
+        Assert.Equal([(101, 5), (188, 2)], w.BagNow());
         Assert.Equal("", w.TextAt(EndText));
     }
 
