@@ -34,6 +34,13 @@ internal sealed class StageRenderer : IDisposable
     private readonly List<(Node Node, Affine Parent)> _onTop = [];
 
     public int NodesDrawn { get; private set; }
+
+    /// <summary>Raised once for each picture path that has no picture.</summary>
+    public event Action<string>? MissingPicture
+    {
+        add => _atlas.Missing += value;
+        remove => _atlas.Missing -= value;
+    }
     public int DrawCalls => _batch.DrawCalls;
 
     /// <summary>Draws one frame of the stage into a window of the given size.</summary>
