@@ -104,8 +104,8 @@ internal static class Extras
     {
         var s = new Sprite(48, 12);
         s.Box(0, 0, 47, 11, Pal.White, 3, Shade.Edge);
-        s.Box(37, 1, 46, 10, Pal.Stone, 2, Shade.Flat);
-        s.Poly(Pal.Navy, 2, Shade.Flat, 39, 4, 45, 4, 42, 8);
+        // The arrow is drawn by the window over this box, turned up while the list is open.
+        s.Box(37, 1, 46, 10, Pal.Stone, 3, Shade.Flat);
         return Done(s);
     }
 
@@ -129,8 +129,8 @@ internal static class Extras
         var s = new Sprite(24, 16);
         s.Ell(12, 7, 11, 6.5f, Pal.White, 3, Shade.Flat);
         s.Poly(Pal.White, 3, Shade.Flat, 5, 11, 9, 11, 4, 15);
-        s.Box(11, 2, 12, 8, ramp, 2, Shade.Flat);
-        s.Box(11, 10, 12, 11, ramp, 2, Shade.Flat);
+        // A golden rim; the inside stays plain for the label the scene writes on it.
+        s.Outline(ramp);
         s.Outline(Pal.Navy);
         return s.ToPixmap();
     }
@@ -141,7 +141,12 @@ internal static class Extras
         byte face = ready ? Pal.Orange : Pal.Red;
         s.Fill(s.BoxMask(2, 0, 37, 21).Or(s.BoxMask(0, 2, 39, 19)), face, 2, Shade.Round);
         s.Box(2, 2, 37, 6, face, 3, Shade.Flat);
-        PixelFont.Draw(s, "FEVER", 6, 8, Pal.White, 4);
+        // Flames at both ends; the middle stays plain for the label in the player's language.
+        foreach (int x in new[] { 4, 32 })
+        {
+            s.Poly(Pal.Yellow, 3, Shade.Flat, x + 2.5f, 5, x + 4.5f, 10, x + 5, 14, x + 4, 17.5f, x + 1, 17.5f, x, 14, x + 0.5f, 10);
+            s.Poly(Pal.White, 4, Shade.Flat, x + 2.5f, 10, x + 3.5f, 13.5f, x + 3, 16.5f, x + 2, 16.5f, x + 1.5f, 13.5f);
+        }
         s.Outline();
         if (ready)
         {
