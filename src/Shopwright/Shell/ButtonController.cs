@@ -292,17 +292,24 @@ public sealed class ButtonController : Behaviour
     {
         BtnListPanel.SetActive(true);
         DataStorage d = DataSto;
-        if (d.TownNo != 9 || d.ClearFlg == 0) return;
-        // A building raised while the screen is open is listed at once; nothing is hidden here.
-        int[] built = d.Kokutan_BuildLv;
-        if (built[0] >= 1) ButtonList[9]?.SetActive(true);
-        if (built[1] >= 1) ButtonList[10]?.SetActive(true);
-        if (built[2] >= 1) ButtonList[11]?.SetActive(true);
-        if (built[3] >= 1) ButtonList[13]?.SetActive(true);
+        if (d.TownNo == 9 && d.ClearFlg != 0)
+        {
+            // A building raised while the screen is open is listed at once; nothing is hidden here.
+            int[] built = d.Kokutan_BuildLv;
+            if (built[0] >= 1) ButtonList[9]?.SetActive(true);
+            if (built[1] >= 1) ButtonList[10]?.SetActive(true);
+            if (built[2] >= 1) ButtonList[11]?.SetActive(true);
+            if (built[3] >= 1) ButtonList[13]?.SetActive(true);
+        }
+        if (BtnListPanel.Find("window") is { } window) ShellParts.StackRows(window);
     }
 
     public void BtnListPanelClose() => BtnListPanel.SetActive(false);
-    public void BtnMenuPanelOpen() => BtnMenuPanel.SetActive(true);
+    public void BtnMenuPanelOpen()
+    {
+        BtnMenuPanel.SetActive(true);
+        if (BtnMenuPanel.Find("window") is { } window) ShellParts.StackRows(window);
+    }
     public void BtnMenuPanelClose() => BtnMenuPanel.SetActive(false);
 
     // ---- merchant rank ----

@@ -132,6 +132,7 @@ public sealed partial class TownScene : ISceneContent
         build.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
         build.Add<Button>().OnClick(() => shop().BtnBuildPanel());
         new Node("Text", build).Stretch().Add<Text>(t => { t.FontSize = 26; t.BestFit = true; });
+        ShellParts.ListLook(build, "Menu/menu14");
         return build;
     }
 
