@@ -102,6 +102,8 @@ public sealed class AddTextController : Behaviour
         Text text = Node.Need<Text>();
         text.Align = x == 0 ? TextAlign.MiddleLeft : x == 1 ? TextAlign.MiddleRight : TextAlign.MiddleCenter;
         float under = -(figure.FontSize * 0.35f + Node.Size.Y / 2 + 2);
+        // Over the bars that the panel draws after its figures.
+        Node.DrawOnTop = true;
         Node.AnchoredPosition = new Vector2(0, sink ? under : under - Travel);
     }
 
