@@ -39,7 +39,8 @@ public sealed partial class TownScene : ISceneContent
         Node canvas = ShellParts.AddCanvas(scene);
 
         Picture(canvas, "Town03_wave", "Town/town03_wave", 0, -420, 720, 150);
-        Picture(canvas, "BasyaImage", "Other/basya", -250, 215, 170, 110);
+        // Parked beside the shop, clear of its front.
+        Picture(canvas, "BasyaImage", "Other/basya", -276, 212, 160, 104);
 
         // The shop in the middle of the street: tapping it calls the passers-by in.
         Node shopFront = Picture(canvas, "BtnAttract", "Town/shop", 0, 250, 400, 300);
