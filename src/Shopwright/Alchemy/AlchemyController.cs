@@ -98,6 +98,11 @@ public sealed partial class AlchemyController : Behaviour
 
     protected override void OnFrame(float dt)
     {
+        // The bar follows the list when the player drags the list itself.
+        Node scroll = RecipeWindow.Require("Scroll View");
+        if (scroll.Get<ScrollView>() is { } view && scroll.Find("Scrollbar Vertical")?.Get<Slider>() is { } bar)
+            bar.SetWithoutNotify(view.VerticalValue);
+
         if (btnCaseTime > 0)
         {
             btnCaseTime -= dt;
@@ -284,6 +289,11 @@ public sealed partial class AlchemyController : Behaviour
 
     /// <summary>The item-info panel's close button.</summary>
     public void BtnSelectMateClose() => ItemInfoPanel.SetActive(false);
+
+    // The recipe table's lookups, under the names the screen's brewing uses; the item book reads the same table.
+    public static int GetItemMaterial(int recipe_no, int pos) => RecipeTable.GetItemMaterial(recipe_no, pos);
+    public static int GetItemMaterialAmo(int recipe_no, int pos) => RecipeTable.GetItemMaterialAmo(recipe_no, pos);
+    public static int GetItemAmo(int recipe_no) => RecipeTable.GetItemAmo(recipe_no);
 
     public static string RowName(int recipeNo) => RowPrefix + recipeNo.ToString("000", CultureInfo.InvariantCulture);
 

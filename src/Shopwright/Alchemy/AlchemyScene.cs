@@ -100,17 +100,17 @@ public sealed class AlchemyScene : ISceneContent
         Node icon = Picture(row, "Icon", AlchemyController.NoneImage, -270, 8, 100, 100);
         icon.Need<Image>().RaycastTarget = false;
         Outlined(icon, "Text", 0, -42, 110, 30, 24, TextAlign.MiddleRight);
-        new Node("NewText", row).Place(-290, 56, 84, 30).Add<Text>(t =>
+        new Node("NewText", row).Place(-288, 46, 84, 30).Add<Text>(t =>
         {
             t.FontSize = 24; t.Color = NewColor; t.Outline = Color.White; t.Wrap = false; t.Align = TextAlign.MiddleLeft;
         });
 
         Line(row, "Name", -20, 46, 390, 38, 28, TextAlign.MiddleLeft);
-        Line(row, "Type", -95, 6, 240, 30, 22, TextAlign.MiddleLeft);
-        Line(row, "Text", 75, 6, 100, 30, 22, TextAlign.MiddleRight);
-        Outlined(row, "Demand", 150, 6, 44, 34, 28, TextAlign.MiddleCenter);
-        Line(row, "Price", 250, 6, 150, 32, 26, TextAlign.MiddleRight);
-        Line(row, "MateText", -155, -42, 120, 30, 22, TextAlign.MiddleLeft);
+        Line(row, "Type", -125, 6, 180, 30, 22, TextAlign.MiddleLeft);
+        Line(row, "Text", 20, 6, 100, 30, 22, TextAlign.MiddleRight);
+        Outlined(row, "Demand", 95, 6, 44, 34, 28, TextAlign.MiddleCenter);
+        Line(row, "Price", 195, 6, 130, 32, 26, TextAlign.MiddleRight);
+        Line(row, "MateText", -145, -42, 110, 30, 22, TextAlign.MiddleLeft);
         for (int pos = 1; pos <= 3; pos++)
         {
             Node mate = Picture(row, "Mate" + pos.ToString(CultureInfo.InvariantCulture), AlchemyController.NoneImage,
@@ -119,10 +119,10 @@ public sealed class AlchemyScene : ISceneContent
             Line(mate, "Text", 64, -6, 74, 28, 22, TextAlign.MiddleLeft);
         }
 
-        Node like = Picture(row, "BtnLike", Star, 292, 42, 60, 60);
+        Node like = Picture(row, "BtnLike", Star, 298, 12, 56, 56);
         like.Need<Image>().Color = StarUnset;
         like.Add<Button>();
-        Node mark = Picture(like, "Image", Star, 0, 0, 60, 60);
+        Node mark = Picture(like, "Image", Star, 0, 0, 56, 56);
         mark.Need<Image>().RaycastTarget = false;
         mark.Need<Image>().Color = new Color(1, 0.85f, 0.2f, 1);
         mark.SetActive(false);
@@ -227,29 +227,30 @@ public sealed class AlchemyScene : ISceneContent
 
     private static Node AnimePanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "AnimePanel", 0, 50, 600, 620, out Node window);
+        Node panel = Modal(canvas, "AnimePanel", 0, 20, 600, 700, out Node window);
         // The pot rocks about its base while it brews; what it made comes out over it.
         Node pot = Picture(window, "Pot", PotPicture, 0, 0, 220, 220);
         pot.Need<Image>().PreserveAspect = true;
         pot.Need<Image>().RaycastTarget = false;
         pot.Pivot = new Vector2(0.5f, 0.1f);
-        pot.AnchoredPosition = new Vector2(0, -40);
-        Node product = Picture(window, "Product", AlchemyController.NoneImage, 0, 220, 110, 110);
+        pot.AnchoredPosition = new Vector2(0, 10);
+        Node product = Picture(window, "Product", AlchemyController.NoneImage, 0, 275, 110, 110);
         product.Need<Image>().PreserveAspect = true;
         product.Need<Image>().RaycastTarget = false;
         Outlined(product, "Text", 135, 0, 150, 40, 32, TextAlign.MiddleLeft);
 
-        Node timeBar = new Node("TimeBar", window).Place(0, -110, 500, 44);
+        Node timeBar = new Node("TimeBar", window).Place(0, -60, 500, 44);
         Node back = new Node("BackImage", timeBar).Stretch();
         back.Add<Image>(i => { i.Sprite = "Other/bar_back"; i.RaycastTarget = false; });
         Node fill = new Node("BarImage", back).Stretch(0, 0, 0, 1);
         fill.Add<Image>(i => { i.Color = AlchemyController.BarGreen; i.RaycastTarget = false; });
 
         Text text = Label(window, "Text", 48);
-        text.Node.Place(0, -200, 560, 80);
+        text.Node.Place(0, -150, 560, 80);
         text.BestFit = true;
 
-        Node close = Picture(panel, "BtnClose", "Other/button2", 0, -320, 260, 96);
+        // Over the window's foot, a child of the panel so that the routine can show it apart from the window.
+        Node close = Picture(panel, "BtnClose", "Other/button2", 0, -245, 260, 96);
         close.Add<Button>().OnClick(() => c().BtnAnimeClose());
         Label(close, "Text", 30);
         return panel;
@@ -259,20 +260,20 @@ public sealed class AlchemyScene : ISceneContent
 
     private static Node ItemInfoPanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "ItemInfoPanel", 0, -16, 620, 640, out Node window);
-        Label(window, "TitleText", 32).Node.Place(0, 270, 460, 56);
-        Node inner = Picture(window, "Frame", "Other/list_row", 0, 20, 580, 420);
+        Node panel = Modal(canvas, "ItemInfoPanel", 0, -16, 600, 480, out Node window);
+        Label(window, "TitleText", 32).Node.Place(0, 192, 440, 56);
+        Node inner = Picture(window, "Frame", "Other/list_row", 0, -22, 560, 370);
         inner.Need<Image>().RaycastTarget = false;
-        Node icon = Picture(window, "Icon", AlchemyController.NoneImage, -190, 140, 130, 130);
+        Node icon = Picture(window, "Icon", AlchemyController.NoneImage, -190, 70, 120, 120);
         icon.Need<Image>().PreserveAspect = true;
         icon.Need<Image>().RaycastTarget = false;
-        Outlined(icon, "Text", 0, -82, 150, 32, 26, TextAlign.MiddleCenter);
-        Line(window, "Name", 70, 180, 340, 42, 30, TextAlign.MiddleLeft);
-        Line(window, "Type", 70, 134, 340, 32, 24, TextAlign.MiddleLeft);
-        Line(window, "Text", -30, 92, 140, 32, 24, TextAlign.MiddleLeft);
-        Outlined(window, "Demand", 70, 92, 44, 36, 30, TextAlign.MiddleCenter);
-        Line(window, "Price", 180, 92, 160, 34, 28, TextAlign.MiddleRight);
-        new Node("Info", window).Place(0, -80, 540, 180).Add<Text>(t =>
+        Outlined(icon, "Text", 0, -76, 150, 32, 26, TextAlign.MiddleCenter);
+        Line(window, "Name", 70, 110, 340, 42, 30, TextAlign.MiddleLeft);
+        Line(window, "Type", 70, 66, 340, 32, 24, TextAlign.MiddleLeft);
+        Line(window, "Text", -30, 26, 140, 32, 24, TextAlign.MiddleLeft);
+        Outlined(window, "Demand", 70, 26, 44, 36, 30, TextAlign.MiddleCenter);
+        Line(window, "Price", 180, 26, 160, 34, 28, TextAlign.MiddleRight);
+        new Node("Info", window).Place(0, -130, 510, 110).Add<Text>(t =>
         {
             t.FontSize = 24; t.Color = Ink; t.Align = TextAlign.UpperLeft; t.BestFit = true; t.LineSpacing = 1.15f;
         });

@@ -55,11 +55,11 @@ public static class AlchemyTexts
     public static string InputAccept(string lang) => Lang.Pick(lang, "OK", "入力する", "OK");
 
     public static string OfferMessage(string lang) => Lang.Pick(lang,
-        "By watching Ad video,\ndoubles the success rate\nof item alchemy.",
-        "広告動画を視聴することで、\nアイテム錬金の成功率が\n2倍になります。",
-        "通过观看广告视频，\n使物品炼金成功率提高一倍。");
+        "You can double\nthe success rate\nof item alchemy.",
+        "アイテム錬金の成功率を\n2倍にできます。",
+        "可以使物品炼金的\n成功率提高一倍。");
 
-    public static string OfferAccept(string lang) => Lang.Pick(lang, "Watch", "視聴する", "观看");
+    public static string OfferAccept(string lang) => Lang.Pick(lang, "Double it", "2倍にする", "提高一倍");
     public static string Failure(string lang) => Lang.Pick(lang, "Failure...", "失敗...orz", "失败...");
     public static string Success(string lang) => Lang.Pick(lang, "Success!!", "成功!!", "成功了!!");
     public static string GreatSuccess(string lang) => Lang.Pick(lang, "Great Success!!", "大成功!!", "巨大的成功!!");

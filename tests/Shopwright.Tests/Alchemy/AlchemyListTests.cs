@@ -20,6 +20,17 @@ public class AlchemyListTests
     }
 
     [Fact]
+    public void The_bar_reaches_the_screen_by_its_number()
+    {
+        var rig = AlchemyRig.Opened(_ => { });
+        rig.Stage.LoadSceneNow("TownForm");
+        rig.Stage.Run(1);
+        Shopwright.Shell.ButtonController.Move(rig.Stage, 7);
+        Assert.True(rig.Stage.RunUntil(() => rig.Stage.Scene?.Name == "AlchemyForm", 5));
+        Assert.NotNull(rig.Stage.Find(AlchemyController.ObjectName));
+    }
+
+    [Fact]
     public void Starting_plays_the_music_and_hides_every_panel()
     {
         var rig = AlchemyRig.Opened(d => d.SoundVolume = 0.4f);

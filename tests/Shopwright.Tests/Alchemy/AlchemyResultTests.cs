@@ -78,6 +78,26 @@ public class AlchemyResultTests
     }
 
     [Fact]
+    public void The_brewing_sound_runs_with_the_bar_and_stops_when_it_is_full()
+    {
+        var rig = Open([201], [(1, 1), (43, 1)]);
+        rig.Click(AlchemyRig.Row(201));
+        rig.Random.Then(50, 45, 0);
+        rig.Click(AlchemyRig.Brew + "/BtnYes");
+        Node bar = rig.Stage.Require(AlchemyRig.Anime + "/window/TimeBar/BackImage/BarImage");
+        AudioSource brewing = rig.Alchemy.SoundBGM[1];
+        Assert.True(brewing.IsPlaying);
+        rig.Stage.Run(0.3f);
+        Assert.InRange(bar.AnchorMax.X, 0.1f, 0.9f);
+        Assert.False(rig.Shown(AlchemyRig.Anime + "/window/Product"));
+        Assert.True(rig.Stage.RunUntil(() => rig.Shown(AlchemyRig.Anime + "/BtnClose"), 5));
+        Assert.Equal(1f, bar.AnchorMax.X);
+        Assert.False(brewing.IsPlaying);
+        Assert.True(rig.Shown(AlchemyRig.Anime + "/window/Product"));
+        Assert.Equal("×1", rig.Text(AlchemyRig.Anime + "/window/Product/Text"));
+    }
+
+    [Fact]
     public void A_failure_pays_everything_saves_the_bag_and_says_so_in_cyan_without_a_toast()
     {
         var rig = Open([201], [(1, 2), (43, 5)]);
@@ -215,8 +235,8 @@ public class AlchemyResultTests
 
         Assert.True(rig.Shown(AlchemyRig.Canvas + "/AdsConfPanel"));
         Assert.Equal(0, rig.Save.LoadInt(nameof(DataStorage.AlchemyAd), -1));
-        Assert.Equal("By watching Ad video,\ndoubles the success rate\nof item alchemy.", rig.Text(AlchemyRig.Offer + "/MsgText"));
-        Assert.Equal("Watch", rig.Text(AlchemyRig.Offer + "/BtnWatch/Text"));
+        Assert.Equal("You can double\nthe success rate\nof item alchemy.", rig.Text(AlchemyRig.Offer + "/MsgText"));
+        Assert.Equal("Double it", rig.Text(AlchemyRig.Offer + "/BtnWatch/Text"));
         Assert.Equal(2, rig.Held(5));
 
         rig.Random.Then(12, 45, 59);
