@@ -5,8 +5,8 @@ using Shopwright.Shell;
 namespace Shopwright.Plaza;
 
 /// <summary>
-/// The plaza of town 4: cows in the pasture before the barn, hens between the fences, the chest and the
-/// animal store by the player below them.
+/// The plaza of town 4: cows at the top of the fenced pasture, hens below them, and in front of the lower fence
+/// the chest and the animal store by the player.
 /// </summary>
 internal sealed class Hiroba4Scene : ISceneContent
 {
@@ -17,9 +17,9 @@ internal sealed class Hiroba4Scene : ISceneContent
     // The middle cell of each pen, cows first; each animal wanders a cell about it.
     private static readonly (float X, float Y)[] Pens =
     [
-        (-220, 330), (10, 300), (-120, 150), (170, 150),
-        (-255, -10), (-85, -10), (85, -10), (255, -10),
-        (-255, -120), (-85, -120), (85, -120), (255, -120),
+        (-255, 200), (-85, 210), (85, 200), (255, 210),
+        (-255, 30), (-85, 30), (85, 30), (255, 30),
+        (-255, -70), (-85, -70), (85, -70), (255, -70),
     ];
 
     public void Build(Scene scene, GameServices services)
@@ -62,11 +62,11 @@ internal sealed class Hiroba4Scene : ISceneContent
             harvest[p] = milk;
         }
 
-        Node chest = RanchParts.Chest(canvas, -200, -330, Hiroba4Controller.TownNo);
+        Node chest = RanchParts.Chest(canvas, -190, -310, Hiroba4Controller.TownNo);
         chest.Need<Button>().OnClick(() => C().BtnChest());
-        PlazaScene.AddMainChara(canvas, 40, -330);
+        PlazaScene.AddMainChara(canvas, 40, -310);
 
-        Node storeButton = PlazaScene.TextButton(canvas, "BtnAnimalStore", 220, -300, 240, 84);
+        Node storeButton = PlazaScene.TextButton(canvas, "BtnAnimalStore", 225, -290, 240, 84);
         storeButton.Need<Button>().OnClick(() => C().BtnAnimalStore());
 
         Node store = StorePanel(canvas, C);

@@ -26,7 +26,7 @@ internal sealed class Hiroba6Scene : ISceneContent
         {
             int no = i;
             float x = (i % 3 - 1) * 234;
-            float y = 250 - i / 3 * 184;
+            float y = 236 - i / 3 * 184;
             Node field = new Node("Field" + i.ToString(CultureInfo.InvariantCulture), panel).Place(x, y, 216, 164);
             field.Add<Image>(img => { img.Sprite = "Hiroba/hiroba6_0"; img.RaycastTarget = false; });
             Node crop = new Node("BtnField", field).Place(0, 6, 196, 150);
@@ -53,7 +53,7 @@ internal sealed class Hiroba6Scene : ISceneContent
         buy.SetActive(false);
 
         Node first = RanchParts.Dialog(canvas, "FirstPanel", 600, 420, out Node helpWindow);
-        RanchParts.Label(helpWindow, "MsgText", 0, 50, 540, 220, 30, wrap: true);
+        RanchParts.Label(helpWindow, "MsgText", 0, 50, 540, 220, 30, wrap: true).LineSpacing = 1.25f;
         RanchParts.Button(helpWindow, "BtnClose", 0, -140, 240, 84, "Other/button2").Need<Button>().OnClick(() => C().BtnHelpClose());
 
         ShellParts.AddStandard(scene, canvas, services);
