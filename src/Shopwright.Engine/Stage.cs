@@ -403,8 +403,16 @@ public sealed class Stage
         return null;
     }
 
+    /// <summary>True while the pointer is held down (anywhere), for screens that drag by polling.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Where the pointer was last pressed or dragged to, in canvas units.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
     public void PointerDown(Vector2 canvasPoint)
     {
+        PointerHeld = true;
+        PointerPosition = canvasPoint;
         Node? hit = HitTest(canvasPoint);
         IPointerHandler? h = HandlerFor(hit);
         _pressed = h == null ? null : ((Component)h).Node;
@@ -417,6 +425,7 @@ public sealed class Stage
 
     public void PointerMove(Vector2 canvasPoint)
     {
+        PointerPosition = canvasPoint;
         if (_pressed == null || HandlerFor(_pressed) is not { } h) return;
         // A press on a row that moves on drags the list instead, and the row is not clicked.
         if (h is not (ScrollView or Slider) && Vector2.Distance(canvasPoint, _downAt) > DragThreshold
@@ -439,6 +448,8 @@ public sealed class Stage
 
     public void PointerUp(Vector2 canvasPoint)
     {
+        PointerHeld = false;
+        PointerPosition = canvasPoint;
         Node? pressed = _pressed;
         _pressed = null;
         if (pressed == null || pressed.IsDestroyed) return;

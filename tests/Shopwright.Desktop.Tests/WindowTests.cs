@@ -125,9 +125,15 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
                 Thread.Sleep(250);
             }
             game.WaitFor("scene TownForm");
-            Screenshot shop = Shoot("shop");
+            // The shop opens behind its fade-in: look again until the fade has cleared.
             int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
-            Assert.True(shop.Colours(left, top, WindowWidth, WindowHeight) > 50, "the shop is drawn");
+            int colours = 0;
+            for (int look = 0; look < 20 && colours <= 50; look++)
+            {
+                if (look > 0) Thread.Sleep(250);
+                colours = Shoot("shop").Colours(left, top, WindowWidth, WindowHeight);
+            }
+            Assert.True(colours > 50, "the shop is drawn");
         }
         finally
         {

@@ -22,7 +22,7 @@ public abstract class SpiritTemplate(int town) : ITemplateContent
     {
         (float x, float y) = Places[town - 1];
         root.Place(x, y, 60, 60);
-        root.Add<Animator>(a => a.Controller = "Animations/Controller/Seirei" + town.ToString("00", CultureInfo.InvariantCulture));
+        root.Add<Animator>(a => a.Controller = "Animations/Controller/Seirei" + town.ToString(CultureInfo.InvariantCulture));
         if (town is 4 or 9) root.Add<Seirei4>(w => w.start_move = town == 9 ? 45 : 0);
         else root.Add<Seirei1>();
     }

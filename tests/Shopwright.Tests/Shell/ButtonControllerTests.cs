@@ -34,18 +34,14 @@ public class ButtonControllerTests
     }
 
     [Fact]
-    public void NinetyNineOpensTheRebirthScreenOnceItExists()
+    public void NinetyNineOpensTheRebirthScreen()
     {
         ShellWorld w = World();
         w.Open("LeaveForm");
         ButtonController.Move(w.Stage, 99);
         w.Stage.Run(1);
-        Assert.Equal("LeaveForm", w.Stage.Scene!.Name); // not built yet: ignored
-
-        w.AddScreen("RebornForm");
-        ButtonController.Move(w.Stage, 99);
-        w.Stage.Run(1);
         Assert.Equal("RebornForm", w.Stage.Scene!.Name);
+        Assert.NotNull(w.Stage.Find("FormSpace/RebornController"));
     }
 
     [Fact]

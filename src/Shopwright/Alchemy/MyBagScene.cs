@@ -1,0 +1,52 @@
+using Shopwright.Engine;
+using Shopwright.Shell;
+using Shopwright.Town;
+
+namespace Shopwright.Alchemy;
+
+/// <summary>
+/// The bag view's scene: the room backdrop, the bag panel with the capacity line, the order drop-down and the
+/// scrolling list, the row template the shop's lists use too, and the info panel.
+/// </summary>
+internal sealed class MyBagScene : ISceneContent
+{
+    public const string SceneName = "MyBagForm";
+
+    public string Name => SceneName;
+
+    public void Build(Scene scene, GameServices services)
+    {
+        Node host = scene.AddRoot("MyBagController").Stretch();
+        host.Add<Image>(i => { i.Sprite = "Form/form_bag"; i.RaycastTarget = false; });
+        host.Add<AudioSource>(a => { a.Clip = ItemBookScene.MenuMusic; a.Loop = true; });
+        Node canvas = ShellParts.AddCanvas(scene);
+
+        Node bag = new Node("BagPanel", canvas).Stretch();
+        Node window = ItemBookScene.ListWindow(bag);
+        ItemBookScene.Label(window, "TitleText", 28, TextAlign.MiddleLeft).Node.Place(-170, 434, 340, 56);
+        Node sortNode = new Node("Dropdown", window).Place(196, 434, 270, 60);
+        sortNode.Add<Image>(i => i.Color = Color.FromBytes(255, 252, 244));
+        Dropdown sort = sortNode.Add<Dropdown>(d => { d.FontSize = 26; d.TextColor = ItemBookScene.Ink; d.RowHeight = 58; });
+        for (int k = 0; k < 10; k++) sort.Options.Add(new Dropdown.Option(""));
+        ItemBookScene.ScrollingList(window, spacing: 8, padding: 8);
+
+        Node info = ItemBookScene.InfoPanel(canvas, 640, 480, 100, out Node infoWindow);
+        new Node("Text", infoWindow.Require("Icon")).Place(28, -56, 110, 36).Add<Text>(t =>
+        {
+            t.FontSize = 28; t.Wrap = false; t.Align = TextAlign.MiddleRight; t.Color = Color.White; t.Outline = Color.Black;
+        });
+        Text price = infoWindow.Require("Price").Need<Text>();
+        price.Outline = null;
+
+        ShellParts.AddStandard(scene, canvas, services);
+
+        MyBagController controller = host.Add<MyBagController>(c =>
+        {
+            c.ItemInfoPanel = info;
+            c.ItemInfoNode = TownScene.ItemRowTemplate();
+        });
+        sort.OnChanged(_ => controller.SortChange(sort));
+        info.Require("window/BtnClose").Need<Button>().OnClick(controller.BtnSelectItemClose);
+        info.SetActive(false);
+    }
+}

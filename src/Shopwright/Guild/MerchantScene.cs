@@ -1,0 +1,252 @@
+using System.Numerics;
+using Shopwright.Engine;
+using Shopwright.Shell;
+
+namespace Shopwright.Guild;
+
+/// <summary>
+/// The merchant guild's objects: the hall with the player at the counter and a guild member pacing the floor,
+/// the three buttons of the guild's trades, and the panels they open over the hall.
+/// </summary>
+public sealed partial class MerchantScene : ISceneContent
+{
+    public string Name => "MerchantForm";
+
+    public const string Music = "Sounds/BGM/bgm_merchant";
+    public const string DealSound = "Sounds/SE/se_deal";
+    public const string RankUpSound = "Sounds/SE/se_rankup";
+
+    internal static readonly Color InfoText = Color.FromBytes(60, 40, 24, 255);
+    private static readonly Color HelpShade = new(0, 0, 0, 0.35f);
+    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 0.95f);
+    private static readonly Color ArrowColor = new(1, 0.9f, 0.3f, 1);
+
+    public void Build(Scene scene, GameServices services)
+    {
+        MerchantController? guild = null;
+        MerchantController G() => guild!;
+
+        // The controller's object carries the hall behind the canvas and the music, the deal and the rank-up sounds.
+        Node root = scene.AddRoot(MerchantController.ObjectName).Stretch();
+        root.Add<Image>(i => { i.Sprite = "Form/form_merchant"; i.RaycastTarget = false; });
+        root.Add<AudioSource>(a => { a.Clip = Music; a.Loop = true; });
+        root.Add<AudioSource>(a => a.Clip = DealSound);
+        root.Add<AudioSource>(a => a.Clip = RankUpSound);
+
+        Node canvas = ShellParts.AddCanvas(scene);
+
+        // The player stands before the counter, facing it; a guild member paces the side of the hall.
+        Node charas = new Node("CharaPanel", canvas).Stretch();
+        Node pacer = new Node("MerchantChara2", charas).Place(-190, -60, 96, 120);
+        pacer.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        pacer.Add<Animator>(a => { a.Controller = "Animations/Controller/MainChara6"; a.SetInteger("direction", 1); });
+        pacer.Add<MerchantChara2Controller>();
+        Node main = new Node("MainChara", charas).Place(0, -230, 110, 140);
+        main.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        main.Add<Animator>(a => a.Walking = false);
+
+        Node quest = MainButton(canvas, "BtnQuest", -235, "Menu/menu20");
+        quest.Need<Button>().OnClick(() => G().BtnQuest());
+        MainButton(canvas, "BtnBuy", 0, "Menu/menu10").Need<Button>().OnClick(() => G().BtnBuyList());
+        MainButton(canvas, "BtnSell", 235, "Other/coin").Need<Button>().OnClick(() => G().BtnSellList());
+
+        Node help = Picture(canvas, "BtnHelp", "Other/btn_help", 305, 415, 72, 72);
+        help.Add<Button>().OnClick(() => G().BtnHelp());
+
+        Node questPanel = QuestBoard(canvas, G);
+        Node selectQuest = DeliverPanel(canvas, G);
+        Node buyList = BuyList(canvas, G);
+        Node buyPanel = BuyConfirm(canvas, G);
+        Node bottlePanel = BottlePanel(canvas, G);
+        Node sellList = SellList(canvas, G);
+        Node sellPanel = SellPanel(canvas, G);
+        Node inputPanel = InputPanel(canvas, G);
+
+        ShellParts.AddStandard(scene, canvas, services);
+        // Over the bar: the help points at the guild's own buttons.
+        Node firstPanel = FirstVisitPanel(canvas, quest, G);
+
+        guild = root.Add<MerchantController>(c =>
+        {
+            c.QuestPanel = questPanel;
+            c.SelectQuestPanel = selectQuest;
+            c.BuyListPanel = buyList;
+            c.BuyPanel = buyPanel;
+            c.BuyBottlePanel = bottlePanel;
+            c.SellListPanel = sellList;
+            c.SellItemPanel = sellPanel;
+            c.InputPanel = inputPanel;
+            c.FirstPanel = firstPanel;
+            c.ItemNode = SellRowTemplate();
+        });
+    }
+
+    /// <summary>One of the guild's three trades: a picture over its label.</summary>
+    private static Node MainButton(Node canvas, string name, float x, string icon)
+    {
+        Node b = Picture(canvas, name, "Other/button1", x, -410, 216, 130);
+        b.Add<Button>();
+        Node pic = Picture(b, "Image", icon, 0, 22, 64, 64);
+        pic.Need<Image>().PreserveAspect = true;
+        pic.Need<Image>().RaycastTarget = false;
+        Outlined(b, "Text", 0, -34, 200, 48, 28);
+        return b;
+    }
+
+    // ---- shared builders ----
+
+    internal static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
+    {
+        Node n = new Node(name, parent).Place(x, y, w, h);
+        n.Add<Image>(i => i.Sprite = sprite);
+        return n;
+    }
+
+    /// <summary>A dark line of text on a window, shrunk to fit its box.</summary>
+    internal static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align = TextAlign.MiddleLeft) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Align = align;
+            t.Wrap = false;
+            t.BestFit = true;
+            t.Color = InfoText;
+        });
+
+    /// <summary>A white text with a dark outline, for buttons and over pictures.</summary>
+    internal static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align = TextAlign.MiddleCenter) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Align = align;
+            t.Wrap = false;
+            t.BestFit = true;
+            t.Color = Color.White;
+            t.Outline = Color.Black;
+        });
+
+    /// <summary>A full-screen shade that swallows the taps meant for the hall, with its window and title.</summary>
+    internal static Node Panel(Node canvas, string name, float y, float w, float h)
+    {
+        Node panel = new Node(name, canvas).Stretch();
+        panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
+        Node window = new Node("window", panel).Place(0, y, w, h);
+        window.Add<Image>(i => i.Sprite = "Other/window");
+        // Clear of the close button in the window's corner.
+        Outlined(window, "TitleText", 0, h / 2 - 44, w - 160, 56, 28);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The round close button in a window's top right corner.</summary>
+    internal static void CornerClose(Node window, Action close)
+    {
+        Vector2 size = window.Size;
+        Node b = Picture(window, "BtnClose", "Other/btn_close", size.X / 2 - 46, size.Y / 2 - 44, 72, 72);
+        b.Add<Button>().OnClick(close);
+    }
+
+    /// <summary>A wide button with a label "Text".</summary>
+    internal static Node WideButton(Node window, string name, string sprite, float x, float y, Action click)
+    {
+        Node b = Picture(window, name, sprite, x, y, 250, 96);
+        b.Add<Button>().OnClick(click);
+        Outlined(b, "Text", 0, 0, 230, 80, 28);
+        return b;
+    }
+
+    /// <summary>
+    /// A list in a window: "Scroll View" with "Viewport/Content" laid out top to bottom and a vertical bar
+    /// "Scrollbar Vertical" at its right that follows the list and drags it.
+    /// </summary>
+    internal static Node ScrollList(Node window, float x, float y, float w, float h)
+    {
+        Node scroll = new Node("Scroll View", window).Place(x, y, w, h);
+        scroll.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.08f));
+        ScrollView view = scroll.Add<ScrollView>();
+        Node viewport = new Node("Viewport", scroll).Stretch();
+        viewport.SizeDelta = new Vector2(-30, 0);
+        viewport.AnchoredPosition = new Vector2(-15, 0);
+        viewport.Add<Mask>();
+        new Node("Content", viewport).Stretch();
+        // A slider turned upright: its right end, 1, is the top of the list.
+        Node bar = new Node("Scrollbar Vertical", scroll).Place(w / 2 - 13, 0, h - 8, 22);
+        bar.Rotation = 90;
+        Slider slider = bar.Add<Slider>(s => { s.Min = 0; s.Max = 1; });
+        slider.SetWithoutNotify(1);
+        slider.OnChanged(v => view.VerticalValue = v);
+        scroll.Add<MerchantScrollBar>();
+        return scroll;
+    }
+
+    /// <summary>The input panel: a framed number field, its accept button and a close button.</summary>
+    private static Node InputPanel(Node canvas, Func<MerchantController> g)
+    {
+        Node panel = Panel(canvas, "InputPanel", 40, 640, 320);
+        Node window = panel.Require("window");
+        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = InfoText; i.RaycastTarget = false; });
+        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
+        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
+        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 10; });
+        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
+        accept.Add<Button>().OnClick(() => g().BtnInputCntAccept());
+        Outlined(accept, "Text", 0, 0, 240, 70, 28);
+        CornerClose(window, () => g().BtnInputCntClose());
+        return panel;
+    }
+
+    /// <summary>The first-visit help: a message window over a light shade and a marker on the "Order" button.</summary>
+    private static Node FirstVisitPanel(Node canvas, Node orderButton, Func<MerchantController> g)
+    {
+        Node panel = new Node("FirstPanel", canvas).Stretch();
+        panel.Add<Image>(i => i.Color = HelpShade);
+        Node window = new Node("window", panel).Place(0, 100, 640, 460);
+        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Text msg = new Node("MsgText", window).Place(0, 45, 592, 320).Add<Text>(t =>
+        {
+            t.FontSize = 30;
+            t.Color = ShellParts.WindowText;
+            t.BestFit = true;
+            t.LineSpacing = 1.15f;
+        });
+        msg.Align = TextAlign.MiddleCenter;
+        Node close = new Node("BtnClose", window).Place(0, -165, 260, 84);
+        close.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
+        close.Add<Button>().OnClick(() => g().BtnFirstPanel());
+        new Node("Text", close).Stretch().Add<Text>(t => { t.FontSize = 28; t.BestFit = true; t.Wrap = false; });
+
+        Vector2 at = orderButton.WorldCenter;
+        Vector2 size = orderButton.Size;
+        Node marker = new Node("BtnHelp1", panel).Place(at.X, at.Y, size.X + 12, size.Y + 10);
+        marker.Add<Image>(i => { i.Color = MarkerColor; i.RaycastTarget = false; });
+        new Node("Text", marker).Stretch(0.04f, 0.05f, 0.96f, 0.95f).Add<Text>(t =>
+        {
+            t.FontSize = 30;
+            t.Color = ShellParts.WindowText;
+            t.BestFit = true;
+            t.Wrap = false;
+        });
+        new Node("Arrow", marker).Place(0, size.Y / 2 + 40, 64, 64).Add<Text>(t =>
+        {
+            t.Value = "▼";
+            t.FontSize = 48;
+            t.Wrap = false;
+            t.Color = ArrowColor;
+            t.Outline = Color.Black;
+        });
+        panel.SetActive(false);
+        return panel;
+    }
+}
+
+/// <summary>Keeps a list's upright scroll bar on the list's position, and hides it while everything fits.</summary>
+public sealed class MerchantScrollBar : Behaviour
+{
+    protected override void OnFrame(float dt)
+    {
+        if (Node.Get<ScrollView>() is not { } view || Node.Find("Scrollbar Vertical") is not { } bar) return;
+        bool scrolls = view.ContentHeight > view.Viewport.Size.Y + 0.5f;
+        if (bar.ActiveSelf != scrolls) bar.SetActive(scrolls);
+        bar.Get<Slider>()?.SetWithoutNotify(view.VerticalValue);
+    }
+}
