@@ -12,6 +12,7 @@ internal static class Extras
             ["Other/title_main"] = (TitleMain, "title illustration: the shop and the four merchants, 180 x 140"),
             ["Other/Frame"] = (() => Panel(Pal.White, Pal.Navy), "thin panel frame"),
             ["Other/list_row"] = (ListRow, "row of a list"),
+            ["Other/slot_frame"] = (SlotFrame, "dotted frame inside a slot button: the place a thing goes (the rest clear)"),
             ["Other/dropdown"] = (Dropdown, "drop-down box"),
             ["Other/bar_back"] = (() => UiArt.Other("bar03"), "bar background"),
             ["Other/attract_bell"] = (() => UiArt.Other("bell"), "attract reminder"),
@@ -98,6 +99,19 @@ internal static class Extras
         s.Box(1, 1, 62, 9, Pal.Sand, 3, Shade.Flat);
         s.HLine(2, 61, 1, Pal.Sand, 4);
         return Done(s);
+    }
+
+    private static Pixmap SlotFrame()
+    {
+        var s = new Sprite(20, 20);
+        for (int i = 1; i <= 18; i += 2)
+        {
+            s.Put(i, 0, Pal.Stone, 3);
+            s.Put(i, 19, Pal.Stone, 3);
+            s.Put(0, i, Pal.Stone, 3);
+            s.Put(19, i, Pal.Stone, 3);
+        }
+        return s.ToPixmap();
     }
 
     private static Pixmap Dropdown()

@@ -187,7 +187,7 @@ internal static class UiArt
             case "title_cn": return Logo.Chinese();
             case "button1": return Button(Pal.Sand, Pal.Brown);
             case "button2": return Button(Pal.Sky, Pal.Blue);
-            case "button3": return Slot();
+            case "button3": return Button(Pal.White, Pal.Stone);
             case "button4": return Button(Pal.Yellow, Pal.Orange);
             case "button5": return Button(Pal.Green, Pal.Forest);
             case "button6": return Button(Pal.Red, Pal.Wine);
@@ -228,25 +228,6 @@ internal static class UiArt
         s.Box(1, 1, 22, 20, face, 3, Shade.Flat);
         s.HLine(2, 21, 1, face, 4);
         s.HLine(1, 22, 21, rim, 1);
-        return Done(s);
-    }
-
-    /// <summary>An empty frame to put a thing in: sunk into the panel, with a dotted line round the place.</summary>
-    private static Pixmap Slot()
-    {
-        var s = new Sprite(24, 24);
-        s.Fill(s.BoxMask(1, 0, 22, 23).Or(s.BoxMask(0, 1, 23, 22)), Pal.Tan, 1, Shade.Flat);
-        s.Box(1, 1, 22, 22, Pal.Sand, 4, Shade.Flat);
-        // Shadow along the upper and left edges: the frame lies lower than the panel.
-        s.HLine(1, 22, 1, Pal.Tan, 3);
-        s.VLine(1, 1, 22, Pal.Tan, 3);
-        for (int i = 4; i <= 19; i += 2)
-        {
-            s.Put(i, 4, Pal.Tan, 4);
-            s.Put(i, 19, Pal.Tan, 4);
-            s.Put(4, i, Pal.Tan, 4);
-            s.Put(19, i, Pal.Tan, 4);
-        }
         return Done(s);
     }
 

@@ -18,6 +18,7 @@ public sealed partial class TownScene
 
         // The slot as it stands, with its number: what goes back to the bag.
         Node shelf = Picture(window, "Shelf", "Other/button3", -222, 150, 150, 150);
+        SlotFrame(shelf, 124);
         Node slotImage = Picture(shelf, "Image", "Other/NoneImage", 0, 0, 112, 112);
         slotImage.Need<Image>().PreserveAspect = true;
         new Node("Text", slotImage).Place(22, -46, 90, 30).Add<Text>(t => Outlined(t, 24, TextAlign.MiddleRight));
@@ -43,7 +44,7 @@ public sealed partial class TownScene
         count.Add<Button>().OnClick(() => shop().BtnInputCnt());
         DarkLabel(count, "Text", 36);
         CountButton(window, "BtnPlus", "+", 102, CountButtons.Plus, shop, () => shop().BtnPlus());
-        Node most = Picture(window, "BtnMax", "Other/button1", 232, -70, 112, 92);
+        Node most = Picture(window, "BtnMax", "Other/button3", 232, -70, 112, 92);
         most.Add<Button>().OnClick(() => shop().BtnPlusMax());
         DarkLabel(most, "Text", 28).Value = "MAX";
 
@@ -59,7 +60,7 @@ public sealed partial class TownScene
     /// <summary>A minus or plus button: a tap counts one, a press starts the hold delay, the release stops it.</summary>
     private static void CountButton(Node window, string name, string label, float x, int button, Func<TownController> shop, Action tap)
     {
-        Node b = Picture(window, name, "Other/button1", x, -70, 112, 92);
+        Node b = Picture(window, name, "Other/button3", x, -70, 112, 92);
         b.Add<Button>()
             .OnClick(tap)
             .OnPress(() => shop().BtnAutoPlusMinus(button))

@@ -220,6 +220,7 @@ public sealed partial class TownScene : ISceneContent
                 continue;
             }
             btn.Add<Button>().OnClick(() => shop().BtnSelectShelf(slot));
+            SlotFrame(btn, 68);
             Node image = new Node("Image", btn).Place(0, 4, 60, 60);
             image.Add<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
             new Node("Text", image).Place(14, -26, 60, 24).Add<Text>(t => { t.FontSize = 18; t.Align = TextAlign.MiddleRight; t.Outline = Color.Black; });
@@ -240,12 +241,16 @@ public sealed partial class TownScene : ISceneContent
         viewport.Add<Mask>();
         Node content = new Node("Content", viewport).Stretch();
         Node empty = new Node("EmptyNode", content).Place(0, 0, 600, 70);
-        empty.Add<Image>(i => i.Sprite = "Other/button1");
+        empty.Add<Image>(i => i.Sprite = "Other/button3");
         empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
         DarkLabel(empty, "Text", 24);
         new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });
         return panel;
     }
+
+    /// <summary>The dotted frame inside a slot button, the place its thing stands; the thing covers its middle.</summary>
+    private static void SlotFrame(Node button, float size) =>
+        new Node("Frame", button).Place(0, 2, size, size).Add<Image>(i => { i.Sprite = "Other/slot_frame"; i.RaycastTarget = false; });
 
     /// <summary>A street customer: its figure, the happy and the disappointed face, and its two sale sounds.</summary>
     public static Node CustomerTemplate()
