@@ -95,7 +95,9 @@ internal sealed class StageRenderer : IDisposable
                 case Text t:
                     _text.Draw(_batch, t, TextStyle.Of(t), r, m);
                     break;
-                case Slider when node.Children.Count == 0 && node.Parent?.Get<ScrollView>() is { } list:
+                // An upright bar beside a list shows the list's own position; one turned upright draws as a slider.
+                case Slider when node.Children.Count == 0 && node.Rotation == 0 && r.Height > r.Width
+                                 && node.Parent?.Get<ScrollView>() is { } list:
                     DrawScrollBar(list, m, r);
                     break;
                 case Slider s when node.Children.Count == 0:
