@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Alchemy;
 
@@ -304,21 +305,8 @@ public sealed class AlchemyScene : ISceneContent
         b.Add<Button>().OnClick(close);
     }
 
-    private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
-    {
-        Node n = new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
-        return n;
-    }
-
     private static Text Label(Node parent, string name, float size) =>
         new Node(name, parent).Stretch().Add<Text>(t => { t.FontSize = size; t.Color = Color.White; t.Outline = Color.Black; });
-
-    private static void Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
-        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
-        {
-            t.FontSize = size; t.Align = align; t.Wrap = false; t.BestFit = true; t.Color = Ink;
-        });
 
     private static void Outlined(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>

@@ -1,4 +1,5 @@
 using Shopwright.Engine;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Guild;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Journey;
 
@@ -152,16 +153,6 @@ public sealed partial class LeaveScene : ISceneContent
         window = new Node("window", panel).Place(x, y, width, height);
         window.Add<Image>(i => i.Sprite = "Other/window");
         return panel;
-    }
-
-    private static Text Label(Node parent, string name, float x, float y, float w, float h, float size)
-    {
-        return new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Color = Ink;
-            t.BestFit = true;
-        });
     }
 
     private static Image Picture(Node parent, string name, float x, float y, float w, float h, string? sprite = null)
