@@ -133,6 +133,16 @@ public sealed partial class MerchantScene : ISceneContent
         return b;
     }
 
+    /// <summary>One of the guild's three lists: a tall panel with its corner close button and the list's content.</summary>
+    private static Node ListPanel(Node canvas, string name, Action close, out Node content)
+    {
+        Node panel = Panel(canvas, name, -15, 680, 960);
+        Node window = panel.Require("window");
+        CornerClose(window, close);
+        content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
+        return panel;
+    }
+
     /// <summary>
     /// A list in a window: "Scroll View" with "Viewport/Content" laid out top to bottom and a vertical bar
     /// "Scrollbar Vertical" at its right that follows the list and drags it.
