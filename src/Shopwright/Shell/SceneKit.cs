@@ -75,6 +75,16 @@ internal static class SceneKit
         return figure;
     }
 
+    /// <summary>A figure that stands still facing <paramref name="direction"/>, with the look <paramref name="controller"/> where the scene knows it.</summary>
+    public static Node Figure(Node parent, string name, float x, float y, float w, float h, int direction, string? controller = null)
+    {
+        Node figure = Figure(parent, name, x, y, w, h);
+        Animator a = figure.Need<Animator>();
+        a.Controller = controller;
+        a.SetInteger("direction", direction);
+        return figure;
+    }
+
     /// <summary>
     /// The first-visit help's marker "BtnHelp1" over the button the help talks about: its "Text" in the window's
     /// ink and an arrow above it pointing down.
