@@ -199,10 +199,7 @@ public sealed class AlchemyScene : ISceneContent
         Text title = Label(window, "TitleText", 28);
         title.Node.Place(0, 110, 520, 50);
         title.BestFit = true;
-        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = Ink; i.RaycastTarget = false; });
-        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
-        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
-        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 9; });
+        CountField(window, characterLimit: 9);
         Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);

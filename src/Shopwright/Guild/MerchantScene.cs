@@ -172,10 +172,7 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = Panel(canvas, "InputPanel", 40, 640, 320);
         Node window = panel.Require("window");
-        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = ShellParts.WindowText; i.RaycastTarget = false; });
-        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
-        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
-        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 10; });
+        CountField(window, characterLimit: 10);
         Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
         accept.Add<Button>().OnClick(() => g().BtnInputCntAccept());
         Outlined(accept, "Text", 0, 0, 240, 70, 28);

@@ -66,6 +66,15 @@ internal static class SceneKit
         return panel;
     }
 
+    /// <summary>The framed field "InputField" of a typed count, in the middle of its window, taking digits only.</summary>
+    public static void CountField(Node window, int characterLimit)
+    {
+        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = ShellParts.WindowText; i.RaycastTarget = false; });
+        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
+        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
+        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = characterLimit; });
+    }
+
     /// <summary>A figure that stands still, its look set by the screen.</summary>
     public static Node Figure(Node parent, string name, float x, float y, float w, float h)
     {
