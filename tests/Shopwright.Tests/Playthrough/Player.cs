@@ -176,6 +176,22 @@ internal sealed class Player
 
     // ---- the save across launches ----
 
+    /// <summary>
+    /// A save from further into the game: a first launch whose record <paramref name="setup"/> changes and
+    /// which is then written whole, as if the player had played so far. The title stays where it is.
+    /// </summary>
+    public void Prepare(Action<DataStorage> setup)
+    {
+        Launch();
+        setup(Record);
+        foreach (System.Reflection.FieldInfo f in typeof(DataStorage).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (f.Name is nameof(DataStorage.dataRead) or nameof(DataStorage.language) or nameof(DataStorage.ItemBook_ItemNo)
+                or nameof(DataStorage.LogText) or nameof(DataStorage.Damage) or nameof(DataStorage.DataCnt)) continue;
+            Record.Save(f.Name);
+        }
+    }
+
     /// <summary>What a player would check after a restart: money, level, stamina, bag, shelves, rank, town, journey.</summary>
     public string Snapshot()
     {
