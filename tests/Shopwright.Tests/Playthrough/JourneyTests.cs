@@ -8,20 +8,9 @@ public class JourneyTests
     private const string Map = Player.Canvas + "MapPanel/";
     private const string Info = Player.Canvas + "TownPanel/window/";
     private const string Move = Player.Canvas + "MovePanel/window/";
-    private const string DiceClose = Player.Canvas + "DicePanel/BtnClose";
 
     /// <summary>A roll that does not arrive is followed by the attack draw; this one brings no thieves.</summary>
     private const double NoAttack = 999;
-
-    private static void Roll(Player p, params double[] draws)
-    {
-        p.Random.Then(draws);
-        p.Tap(Move + "BtnDice");
-        Assert.True(p.RunUntil(() => p.Shown(DiceClose), 2), "the dice never settled");
-        p.Tap(DiceClose);
-        Assert.True(p.RunUntil(() => p.Stage.Require(LeaveController.ObjectName).Need<LeaveController>().OldSquare < 0, 12),
-            "the progress never ended");
-    }
 
     [Fact]
     public void AJourneyFromTown1ToTown2SurvivesARestartAndArrivesWithItsDaysPassedOnce()
@@ -61,7 +50,7 @@ public class JourneyTests
         int squares = JourneyTables.GetSquare(1, 2);
         Assert.Equal("[" + squares + "] squares left to the town", p.TextAt(Move + "Remain"));
 
-        Roll(p, 3, NoAttack);
+        p.Roll(3, NoAttack);
         Assert.Equal("[1] days from departure", p.TextAt(Move + "Day"));
 
         // Killed on the road: the next launch goes straight back to the journey, where it was.
@@ -76,10 +65,10 @@ public class JourneyTests
         int rolls = 1;
         while (p.Record.MoveSquare + 6 < squares)
         {
-            Roll(p, 6, NoAttack);
+            p.Roll(6, NoAttack);
             rolls++;
         }
-        Roll(p, 6);
+        p.Roll(6);
         rolls++;
         d = p.Record;
         Assert.Equal((2, 0), (p.Save.LoadInt("TownNo"), p.Save.LoadInt("NextTownNo")));

@@ -158,6 +158,17 @@ internal sealed class Player
         WaitFor(scene);
     }
 
+    /// <summary>On the road: rolls the journey's dice with the scripted draws, closes the dice and waits for the progress.</summary>
+    public void Roll(params double[] draws)
+    {
+        Random.Then(draws);
+        Tap(Canvas + "MovePanel/window/BtnDice");
+        Assert.True(RunUntil(() => Shown(Canvas + "DicePanel/BtnClose"), 2), "the dice never settled");
+        Tap(Canvas + "DicePanel/BtnClose");
+        Assert.True(RunUntil(() => Stage.Require(Shopwright.Journey.LeaveController.ObjectName).Need<Shopwright.Journey.LeaveController>().OldSquare < 0, 12),
+            "the progress never ended");
+    }
+
     // ---- what the player sees ----
 
     public bool Shown(string path) => Stage.Find(path) is { ActiveInHierarchy: true };
