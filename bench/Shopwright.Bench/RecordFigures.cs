@@ -16,6 +16,17 @@ public sealed class RecordFigures : IFigures
     {
         ArgumentNullException.ThrowIfNull(report);
         Measure(report, "memory stores", new MemorySaveFile(), new MemoryPreferences());
+        string folder = Directory.CreateTempSubdirectory("shopwright-bench-record-").FullName;
+        try
+        {
+            using var save = new SqliteSaveFile(Path.Combine(folder, SqliteSaveFile.DefaultFileName));
+            using var prefs = new SqlitePreferences(Path.Combine(folder, SqlitePreferences.DefaultFileName));
+            Measure(report, "SQLite", save, prefs);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void Measure(Report report, string stores, ISaveFile save, IPreferences prefs)
