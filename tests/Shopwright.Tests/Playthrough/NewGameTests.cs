@@ -5,32 +5,10 @@ namespace Shopwright.Tests.Playthrough;
 
 public class NewGameTests
 {
-    private const string EventPanel = Player.Canvas + "EventPanel";
     private const string Guide = Player.Canvas + "FirstPanel";
     private const string Shelf = Player.Canvas + "ItemPanel/window/";
     private const string Select = Player.Canvas + "SelectPanel/window/";
     private const string Escape = Player.Canvas + "EscapePanel/window/";
-
-    /// <summary>Taps the event panel once each time a line has finished typing, until the plaza opens; the taps it took.</summary>
-    private static int ReadTheFirstEvent(Player p)
-    {
-        int taps = 0;
-        string lastRead = "";
-        Assert.True(p.RunUntil(() =>
-        {
-            if (p.Scene != Shopwright.Game.FirstScene) return true;
-            // A line is read once: the player taps when it has finished typing and waits for the next.
-            string line = p.Shown(EventPanel) ? p.TextAt(EventPanel + "/MsgText") : "";
-            if (line.EndsWith('▽') && line != lastRead)
-            {
-                p.Tap(EventPanel);
-                lastRead = line;
-                taps++;
-            }
-            return false;
-        }, 180), "the first event never ended");
-        return taps;
-    }
 
     [Theory]
     [InlineData("English", "My Store")]
@@ -42,7 +20,7 @@ public class NewGameTests
         p.Launch();
         Assert.Equal("FirstEvent", p.Record.EventFlg);
         p.Tap(Player.Canvas + "BtnStart");
-        Assert.Equal(8, ReadTheFirstEvent(p));
+        Assert.Equal(8, p.ReadTheFirstEvent());
         p.WaitFor("HirobaForm1");
 
         // The start-up funds, told by the guide's toasts, and the guide that points at the shop.

@@ -169,6 +169,29 @@ internal sealed class Player
             "the progress never ended");
     }
 
+    private const string EventPanel = Canvas + "EventPanel";
+
+    /// <summary>Taps the event panel once each time a line has finished typing, until the plaza opens; the taps it took.</summary>
+    public int ReadTheFirstEvent()
+    {
+        int taps = 0;
+        string lastRead = "";
+        Assert.True(RunUntil(() =>
+        {
+            if (Scene != Shopwright.Game.FirstScene) return true;
+            // A line is read once: the player taps when it has finished typing and waits for the next.
+            string line = Shown(EventPanel) ? TextAt(EventPanel + "/MsgText") : "";
+            if (line.EndsWith('▽') && line != lastRead)
+            {
+                Tap(EventPanel);
+                lastRead = line;
+                taps++;
+            }
+            return false;
+        }, 180), "the first event never ended");
+        return taps;
+    }
+
     // ---- what the player sees ----
 
     public bool Shown(string path) => Stage.Find(path) is { ActiveInHierarchy: true };
