@@ -20,6 +20,8 @@ public class NewGameTests
         p.Launch();
         Assert.Equal("FirstEvent", p.Record.EventFlg);
         p.Tap(Player.Canvas + "BtnStart");
+        // A second touch finds the title already fading: the story starts once.
+        Assert.False(p.TryTap(Player.Canvas + "BtnStart"));
         Assert.Equal(8, p.ReadTheFirstEvent());
         p.WaitFor("HirobaForm1");
 

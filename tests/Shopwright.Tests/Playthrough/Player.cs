@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shopwright.Engine;
 using Shopwright.Engine.Stores;
+using Shopwright.Journey;
 using Shopwright.Shell;
 using Shopwright.State;
 
@@ -165,9 +166,11 @@ internal sealed class Player
         Tap(Canvas + "MovePanel/window/BtnDice");
         Assert.True(RunUntil(() => Shown(Canvas + "DicePanel/BtnClose"), 2), "the dice never settled");
         Tap(Canvas + "DicePanel/BtnClose");
-        Assert.True(RunUntil(() => Stage.Require(Shopwright.Journey.LeaveController.ObjectName).Need<Shopwright.Journey.LeaveController>().OldSquare < 0, 12),
+        Assert.True(RunUntil(() => Stage.Require(LeaveController.ObjectName).Need<LeaveController>().OldSquare < 0, 12),
             "the progress never ended");
     }
+
+    // ---- the first event ----
 
     private const string EventPanel = Canvas + "EventPanel";
 
@@ -178,7 +181,7 @@ internal sealed class Player
         string lastRead = "";
         Assert.True(RunUntil(() =>
         {
-            if (Scene != Shopwright.Game.FirstScene) return true;
+            if (Scene != Game.FirstScene) return true;
             // A line is read once: the player taps when it has finished typing and waits for the next.
             string line = Shown(EventPanel) ? TextAt(EventPanel + "/MsgText") : "";
             if (line.EndsWith('▽') && line != lastRead)

@@ -65,6 +65,8 @@ public class TourTests
             go();
             Assert.Equal(scene, p.Scene);
             Assert.Equal(money, p.TextAt(Player.MoneyText));
+            Assert.NotEqual("", p.TextAt(Player.Canvas + "StatePanel/PlaceText"));
+            Assert.Equal("Lv:1", p.TextAt(Player.LevelText));
             Assert.Equal(123_456, p.Record.Money);
             p.BarTo("BtnMyStore", "TownForm");
         }
