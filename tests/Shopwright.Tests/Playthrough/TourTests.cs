@@ -71,4 +71,41 @@ public class TourTests
             p.BarTo("BtnMyStore", "TownForm");
         }
     }
+
+    /// <summary>Every town's street sells from a shelf of mixed goods, each to its own kinds of customer.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void EveryTownsStreetBuysFromTheShelf(int town)
+    {
+        var p = new Player(seed: town);
+        p.Prepare(d =>
+        {
+            d.EventFlg = "";
+            d.TownNo = town;
+            d.RankLevel = 6;
+            d.Level = 40;
+            d.LeftHP = d.GetMaxHP();
+            d.ShelfLelel = 7;
+            int[] goods = [101, 17, 201, 301, 401, 501, 601, 703, 801, 901, 140, 50, 210];
+            d.ShelfList_No = [.. goods];
+            d.ShelfList_Amo = [.. goods.Select(_ => 999)];
+        });
+        p.LaunchAndStart("TownForm");
+        p.Run(180);
+        Shopwright.State.DataStorage d = p.Record;
+        // Before clearing, town 9 lies in ruins: only the gorilla comes by, for bananas.
+        if (town == 9) Assert.Equal(0, d.Money);
+        else Assert.True(d.Money > 0, p.Snapshot());
+        Assert.Equal(d.Money, p.Save.LoadInt("Money"));
+        Assert.Equal(d.ShelfList_Amo, p.Save.LoadIntList("ShelfList_Amo", []));
+        p.RelaunchKeepsTheSave();
+    }
 }
