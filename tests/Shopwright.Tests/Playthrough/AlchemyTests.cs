@@ -105,6 +105,67 @@ public class AlchemyTests
         Assert.True(p.Shown(Player.Canvas + "ItemInfoPanel/Recipe"));
     }
 
+    [Fact]
+    public void ANightAtTheInnRenewsTheRecipeOffersAndBottlesFromTheGuildMakeMedicine()
+    {
+        const int Medicine = 201, Bottle = 43, Herb = 1;
+        var p = new Player();
+        p.Prepare(d =>
+        {
+            d.EventFlg = "";
+            d.Money = 50_000;
+            d.RankLevel = 2;
+            d.RankQuest = [0, 10, 0, 0, 0, 0];
+            d.AlchemyLv = 1;
+            d.ItemList_No = [Herb];
+            d.ItemList_Amo = [5];
+        });
+        p.LaunchAndStart("TownForm");
+
+        // The day's three recipes are the first of the table; the medicine is not among them yet.
+        p.FacilityTo("BtnMerchant", "MerchantForm");
+        p.Tap(Player.Canvas + "BtnBuy");
+        string[] offered = [.. new[] { 5, 6, 7 }.Select(k => p.TextAt(GuildTests.Products + k.ToString(CultureInfo.InvariantCulture) + "/Name"))];
+        string medicineRecipe = Shopwright.Guild.MerchantTexts.RecipeName("English", p.Record.GetItemName(Medicine));
+        Assert.DoesNotContain(medicineRecipe, offered);
+        p.Tap(GuildTests.Products + "5");
+        p.Tap(GuildTests.Confirm + "BtnYes");
+        Assert.False(p.Shown(GuildTests.Products + "5"));
+        p.Tap(Player.Canvas + "BuyListPanel/window/BtnClose");
+
+        p.FacilityTo("BtnInn", "InnForm");
+        Assert.True(p.RunUntil(() => p.Shown(Player.Canvas + "InnPanel"), 3));
+        p.Tap(Player.Canvas + "InnPanel/window/BtnYes");
+        p.WaitFor("TownForm");
+
+        // The next day: the bought recipe's place goes to the next one, the medicine.
+        p.FacilityTo("BtnMerchant", "MerchantForm");
+        p.Tap(Player.Canvas + "BtnBuy");
+        int slot = Assert.Single(new[] { 5, 6, 7 }, k => p.TextAt(GuildTests.Products + k.ToString(CultureInfo.InvariantCulture) + "/Name") == medicineRecipe);
+        p.Tap(GuildTests.Products + slot.ToString(CultureInfo.InvariantCulture));
+        p.Tap(GuildTests.Confirm + "BtnYes");
+
+        // Three bottles.
+        p.Tap(GuildTests.Products + "0");
+        string bottles = Player.Canvas + "BuyBottlePanel/window/";
+        p.Tap(bottles + "BtnPlus");
+        p.Tap(bottles + "BtnPlus");
+        p.Tap(bottles + "BtnYes");
+        Assert.Equal(3, p.Amount(Bottle));
+        p.Tap(Player.Canvas + "BuyListPanel/window/BtnClose");
+
+        p.FacilityTo("BtnAlchemy", "AlchemyForm");
+        p.Tap(Recipes + AlchemyController.RowName(Medicine));
+        p.Tap(Brew + "BtnMax");
+        Assert.Equal("3", p.TextAt(Brew + "BtnCnt/Text"));
+        p.Random.Then(50, 50, 0, 0, 0);
+        p.Tap(Brew + "BtnYes");
+        Assert.True(p.RunUntil(() => p.Shown(Result + "BtnClose"), 15));
+        Assert.Equal((3, 0, 2), (p.Amount(Medicine), p.Amount(Bottle), p.Amount(Herb)));
+        p.Tap(Result + "BtnClose");
+        p.RelaunchKeepsTheSave();
+    }
+
     /// <summary>The item book's cell of a food item.</summary>
     private static string Cell(int food)
     {
