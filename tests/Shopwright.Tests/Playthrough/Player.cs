@@ -18,7 +18,7 @@ internal sealed class Player
     public const string Bar = Canvas + "BtnPanel/";
     public const string Facilities = Canvas + "BtnListPanel/window/";
     public const string Menu = Canvas + "BtnMenuPanel/window/";
-    public const string MoneyText = Canvas + "StatePanel/MoneyText/Text";
+    public const string MoneyText = OnScreen.MoneyText;
     public const string LevelText = Canvas + "StatePanel/LevelText";
 
     public Player(string language = "English", int seed = 5)
@@ -91,9 +91,9 @@ internal sealed class Player
 
     private void NoteToasts()
     {
-        if (Stage.Find(Canvas.TrimEnd('/')) is not { } canvas) return;
-        foreach (Node n in canvas.Children)
-            if (n.Get<ToastController>() is { } t && _seen.Add(t)) ToastLog.Add(t.msg);
+        if (Stage.Find(ShellParts.CanvasPath) == null) return;
+        foreach (ToastController t in OnScreen.Toasts(Stage))
+            if (_seen.Add(t)) ToastLog.Add(t.msg);
     }
 
     // ---- taps ----
