@@ -237,7 +237,8 @@ public sealed class ButtonController : Behaviour
 
     private IEnumerator MLoadScene(string form)
     {
-        if (form.Length == 0) yield break;
+        // A screen the game does not have would leave the fade standing dark over everything.
+        if (form.Length == 0 || Stage?.HasScene(form) != true) yield break;
         // A move that starts while the screen is still fading in takes the fade over.
         StopRoutine(_opening);
         se_Move?.PlayOneShot();
