@@ -79,6 +79,7 @@ internal sealed class WindowHost : XnaGame
         _log.WriteLine("Fonts: " + string.Join(", ", chain.Faces.Select(f => f.FaceName)));
         _fonts = chain.CreateFontSystem();
         _renderer = new StageRenderer(GraphicsDevice, art, _fonts);
+        _renderer.MissingPicture += path => _log.WriteLine("no picture for " + path);
         _sound = SoundPlayer.TryCreate(art, _log);
 
         _stores = HostStores.Open(_dataDir, _log);

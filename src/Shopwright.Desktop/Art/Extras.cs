@@ -12,6 +12,7 @@ internal static class Extras
             ["Other/title_main"] = (TitleMain, "title illustration: the shop and the four merchants, 180 x 140"),
             ["Other/Frame"] = (() => Panel(Pal.White, Pal.Navy), "thin panel frame"),
             ["Other/list_row"] = (ListRow, "row of a list"),
+            ["Other/slot_frame"] = (SlotFrame, "dotted frame inside a slot button: the place a thing goes (the rest clear)"),
             ["Other/dropdown"] = (Dropdown, "drop-down box"),
             ["Other/bar_back"] = (() => UiArt.Other("bar03"), "bar background"),
             ["Other/attract_bell"] = (() => UiArt.Other("bell"), "attract reminder"),
@@ -100,12 +101,25 @@ internal static class Extras
         return Done(s);
     }
 
+    private static Pixmap SlotFrame()
+    {
+        var s = new Sprite(20, 20);
+        for (int i = 1; i <= 18; i += 2)
+        {
+            s.Put(i, 0, Pal.Stone, 3);
+            s.Put(i, 19, Pal.Stone, 3);
+            s.Put(0, i, Pal.Stone, 3);
+            s.Put(19, i, Pal.Stone, 3);
+        }
+        return s.ToPixmap();
+    }
+
     private static Pixmap Dropdown()
     {
         var s = new Sprite(48, 12);
         s.Box(0, 0, 47, 11, Pal.White, 3, Shade.Edge);
-        s.Box(37, 1, 46, 10, Pal.Stone, 2, Shade.Flat);
-        s.Poly(Pal.Navy, 2, Shade.Flat, 39, 4, 45, 4, 42, 8);
+        // The arrow is drawn by the window over this box, turned up while the list is open.
+        s.Box(37, 1, 46, 10, Pal.Stone, 3, Shade.Flat);
         return Done(s);
     }
 
@@ -129,8 +143,8 @@ internal static class Extras
         var s = new Sprite(24, 16);
         s.Ell(12, 7, 11, 6.5f, Pal.White, 3, Shade.Flat);
         s.Poly(Pal.White, 3, Shade.Flat, 5, 11, 9, 11, 4, 15);
-        s.Box(11, 2, 12, 8, ramp, 2, Shade.Flat);
-        s.Box(11, 10, 12, 11, ramp, 2, Shade.Flat);
+        // A golden rim; the inside stays plain for the label the scene writes on it.
+        s.Outline(ramp);
         s.Outline(Pal.Navy);
         return s.ToPixmap();
     }
@@ -141,7 +155,12 @@ internal static class Extras
         byte face = ready ? Pal.Orange : Pal.Red;
         s.Fill(s.BoxMask(2, 0, 37, 21).Or(s.BoxMask(0, 2, 39, 19)), face, 2, Shade.Round);
         s.Box(2, 2, 37, 6, face, 3, Shade.Flat);
-        PixelFont.Draw(s, "FEVER", 6, 8, Pal.White, 4);
+        // Flames at both ends; the middle stays plain for the label in the player's language.
+        foreach (int x in new[] { 4, 32 })
+        {
+            s.Poly(Pal.Yellow, 3, Shade.Flat, x + 2.5f, 5, x + 4.5f, 10, x + 5, 14, x + 4, 17.5f, x + 1, 17.5f, x, 14, x + 0.5f, 10);
+            s.Poly(Pal.White, 4, Shade.Flat, x + 2.5f, 10, x + 3.5f, 13.5f, x + 3, 16.5f, x + 2, 16.5f, x + 1.5f, 13.5f);
+        }
         s.Outline();
         if (ready)
         {

@@ -47,6 +47,9 @@ internal sealed class SpriteAtlas : IDisposable
 
     public IArtSource Art => _art;
     public SpriteRef White { get; }
+
+    /// <summary>Raised once for each picture path the art source does not know (it is drawn as a flat rect).</summary>
+    public event Action<string>? Missing;
     public int Pages => _pages.Count;
 
     /// <summary>The picture at a resource path, or null when the art source does not know it.</summary>
@@ -57,6 +60,7 @@ internal sealed class SpriteAtlas : IDisposable
             Pixmap? pixels = _art.Picture(path, sub);
             sprite = pixels == null ? null : Pack(pixels);
             _pictures[(path, sub)] = sprite;
+            if (pixels == null) Missing?.Invoke(sub == null ? path : path + "#" + sub);
         }
         return sprite;
     }

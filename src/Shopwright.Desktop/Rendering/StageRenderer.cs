@@ -34,6 +34,13 @@ internal sealed class StageRenderer : IDisposable
     private readonly List<(Node Node, Affine Parent)> _onTop = [];
 
     public int NodesDrawn { get; private set; }
+
+    /// <summary>Raised once for each picture path that has no picture.</summary>
+    public event Action<string>? MissingPicture
+    {
+        add => _atlas.Missing += value;
+        remove => _atlas.Missing -= value;
+    }
     public int DrawCalls => _batch.DrawCalls;
 
     /// <summary>Draws one frame of the stage into a window of the given size.</summary>
@@ -87,6 +94,11 @@ internal sealed class StageRenderer : IDisposable
             {
                 case Text t:
                     _text.Draw(_batch, t, TextStyle.Of(t), r, m);
+                    break;
+                // An upright bar beside a list shows the list's own position; one turned upright draws as a slider.
+                case Slider when node.Children.Count == 0 && node.Rotation == 0 && r.Height > r.Width
+                                 && node.Parent?.Get<ScrollView>() is { } list:
+                    DrawScrollBar(list, m, r);
                     break;
                 case Slider s when node.Children.Count == 0:
                     DrawSlider(s, m, r);
@@ -165,6 +177,24 @@ internal sealed class StageRenderer : IDisposable
         Flat(m, left, cy - th / 2, right, cy + th / 2, SliderTrack);
         Flat(m, left, cy - th / 2, at, cy + th / 2, SliderFill);
         Flat(m, at - knob / 2, cy - knob / 2, at + knob / 2, cy + knob / 2, SliderHandle);
+    }
+
+    private static readonly Color ScrollTrack = new(0, 0, 0, 0.3f);
+    private static readonly Color ScrollHandle = new(0.95f, 0.75f, 0.3f, 0.95f);
+
+    /// <summary>
+    /// The scroll bar of a list: a handle as long as the share of the list in view, where the view stands.
+    /// Nothing while the whole list is in view.
+    /// </summary>
+    private void DrawScrollBar(ScrollView list, Affine m, Rect r)
+    {
+        float view = list.Viewport.Size.Y, content = list.ContentHeight;
+        if (content <= view + 0.5f || r.Height <= 0) return;
+        float w = MathF.Min(r.Width, 12), x0 = r.XMax - w;
+        Flat(m, x0, r.Y, r.XMax, r.YMax, ScrollTrack);
+        float length = MathF.Max(r.Height * view / content, MathF.Min(40, r.Height));
+        float top = r.YMax - (1 - list.VerticalValue) * (r.Height - length);
+        Flat(m, x0 + 1, top - length, r.XMax - 1, top, ScrollHandle);
     }
 
     private void DrawDropdown(Dropdown d, Affine m, Rect r)

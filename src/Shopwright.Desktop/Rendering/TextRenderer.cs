@@ -99,9 +99,10 @@ internal sealed class TextRenderer(FontSystem fonts)
         {
             float d = MathF.Max(1, MathF.Round(1.5f * k));
             XnaColor oc = Premultiply(outline, alpha * style.Color.A);
-            foreach (var (dx, dy) in new[] { (d, d), (-d, d), (d, -d), (-d, -d) })
+            // Eight directions: four diagonal copies alone leave notches at the straight strokes and read as a smear.
+            foreach (var (dx, dy) in OutlineRing)
             {
-                batch.TextTransform = toWindow with { Tx = toWindow.Tx + dx, Ty = toWindow.Ty + dy };
+                batch.TextTransform = toWindow with { Tx = toWindow.Tx + dx * d, Ty = toWindow.Ty + dy * d };
                 foreach (TextLayout.Line line in layout.Lines)
                     foreach (TextLayout.Piece p in line.Pieces)
                         font.DrawText(batch, p.Text, new XnaVector2(MathF.Round(p.X), MathF.Round(line.Y)), oc);
@@ -117,6 +118,8 @@ internal sealed class TextRenderer(FontSystem fonts)
         batch.TextTransform = Affine.Identity;
         batch.SmoothGlyphs = false;
     }
+
+    private static readonly (float X, float Y)[] OutlineRing = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, 1), (1, -1), (-1, -1)];
 
     public static XnaColor Premultiply(Color c, float alpha = 1)
     {

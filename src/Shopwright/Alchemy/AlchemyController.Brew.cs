@@ -202,17 +202,9 @@ public sealed partial class AlchemyController
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
     /// <summary>The repeat of a held count button: by 1, then by 10 from the 50th step, by 50 from the 100th.</summary>
-    public IEnumerator BtnAutoPlusMinusSub() => CountButtons.Repeat(
-        () => btnCase,
-        tick => tick < 50 ? 1 : tick < 100 ? 10 : 50,
-        0.03f,
-        (button, step) =>
-        {
-            int count = CountButtons.Step(RecipeCnt, RecipeMax, button, step);
-            if (count == RecipeCnt) return;
-            RecipeCnt = count;
-            ShowCount();
-        });
+    public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
+        () => btnCase, tick => tick < 50 ? 1 : tick < 100 ? 10 : 50, 0.03f,
+        () => RecipeCnt, () => RecipeMax, n => { RecipeCnt = n; ShowCount(); });
 
     /// <summary>The count itself: the typed-count panel.</summary>
     public void BtnInputCnt()

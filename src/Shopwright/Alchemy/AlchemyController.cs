@@ -103,11 +103,7 @@ public sealed partial class AlchemyController : Behaviour
         if (scroll.Get<ScrollView>() is { } view && scroll.Find("Scrollbar Vertical")?.Get<Slider>() is { } bar)
             bar.SetWithoutNotify(view.VerticalValue);
 
-        if (btnCaseTime > 0)
-        {
-            btnCaseTime -= dt;
-            if (btnCaseTime <= 0) StartRoutine(BtnAutoPlusMinusSub());
-        }
+        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
     }
 
     /// <summary>The status panel's place: the pot's level, or "Max" once it can rise no more.</summary>

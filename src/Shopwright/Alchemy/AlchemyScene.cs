@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Alchemy;
 
@@ -198,10 +199,7 @@ public sealed class AlchemyScene : ISceneContent
         Text title = Label(window, "TitleText", 28);
         title.Node.Place(0, 110, 520, 50);
         title.BestFit = true;
-        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = Ink; i.RaycastTarget = false; });
-        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
-        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
-        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 9; });
+        CountField(window, characterLimit: 9);
         Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);
@@ -304,21 +302,8 @@ public sealed class AlchemyScene : ISceneContent
         b.Add<Button>().OnClick(close);
     }
 
-    private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
-    {
-        Node n = new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
-        return n;
-    }
-
     private static Text Label(Node parent, string name, float size) =>
         new Node(name, parent).Stretch().Add<Text>(t => { t.FontSize = size; t.Color = Color.White; t.Outline = Color.Black; });
-
-    private static void Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
-        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
-        {
-            t.FontSize = size; t.Align = align; t.Wrap = false; t.BestFit = true; t.Color = Ink;
-        });
 
     private static void Outlined(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>

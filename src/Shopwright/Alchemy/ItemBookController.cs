@@ -62,13 +62,7 @@ public sealed partial class ItemBookController : Behaviour
         if (DataSto is null) throw new InvalidOperationException("The item book found no save record.");
         Stage stage = StageNow;
         string lang = Language;
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
-
-        stage.Require(WindowPath).Stretch(0, 0.1f, 1, 0.85f);
-        StatePanel.Of(stage).Fill(Lang.Pick(lang, "Item book", "アイテム図鑑", "物品图鉴"));
-        ItemInfoPanel.SetActive(false);
-        if (ItemInfoPanel.Find("window/BtnClose/Text")?.Get<Text>() is { } close) close.Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
+        SoundBGM = ListScreen.Open(stage, Node, DataSto, WindowPath, ItemInfoPanel, Lang.Pick(lang, "Item book", "アイテム図鑑", "物品图鉴"));
 
         TextAt(WindowPath + "/TypeText").Value = Lang.Pick(lang, "Type : ", "種別：", "类别：");
         Dropdown dropdown = stage.Require(WindowPath + "/Dropdown").Need<Dropdown>();
@@ -132,16 +126,9 @@ public sealed partial class ItemBookController : Behaviour
         }
         TextAt(WindowPath + "/TotalText").Value =
             "(" + obtained.ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture) + ")";
-        ScrollToTop(stage);
+        ListScreen.ScrollToTop(stage, WindowPath);
         GridBuilds++;
         DropFlg = true;
-    }
-
-    private static void ScrollToTop(Stage stage)
-    {
-        Node scroll = stage.Require(WindowPath + "/Scroll View");
-        if (scroll.Get<ScrollView>() is { } list) list.VerticalValue = 1;
-        if (scroll.Find("Scrollbar Vertical")?.Get<Slider>() is { } bar) bar.Value = 1;
     }
 
     /// <summary>The sales level of a count: none below 1000, then by 2000s up to the cap of the playthrough.</summary>
@@ -178,10 +165,7 @@ public sealed partial class ItemBookController : Behaviour
         Text iconLevel = window.Require("Icon/Level").Need<Text>();
         iconLevel.Value = level;
         iconLevel.Color = level == "LvMax" ? LevelMaxColor : Color.White;
-        Set(window, "Name", d.GetItemName(item));
-        Set(window, "TitleText", Lang.Pick(lang, "- Item info -", "- アイテム情報 -", "- 物品信息 -"));
-        Set(window, "Type", Lang.Pick(lang, "Type: ", "種別：", "类别：") + d.GetItemType(item));
-        Set(window, "Text", Lang.Pick(lang, "Demand:", "需要：", "需求："));
+        ListScreen.ShowInfoHead(window, d, item, lang);
         Set(ItemInfoPanel, "Recipe/MateText", Lang.Pick(lang, "Item Recipe :", "アイテムレシピ：", "物品配方："));
 
         Set(window, "Demand", ItemCatalog.DemandLetter(d.GetItemDemand(item, d.TownNo)) + DemandNote(level, cleared));

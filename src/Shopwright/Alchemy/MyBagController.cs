@@ -38,13 +38,7 @@ public sealed class MyBagController : Behaviour
         if (DataSto is null) throw new InvalidOperationException("The bag view found no save record.");
         Stage stage = StageNow;
         string lang = Language;
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
-
-        stage.Require(WindowPath).Stretch(0, 0.1f, 1, 0.85f);
-        StatePanel.Of(stage).Fill(Lang.Pick(lang, "My Bag", "もちもの", "我的包"));
-        ItemInfoPanel.SetActive(false);
-        if (ItemInfoPanel.Find("window/BtnClose/Text")?.Get<Text>() is { } close) close.Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
+        SoundBGM = ListScreen.Open(stage, Node, DataSto, WindowPath, ItemInfoPanel, Lang.Pick(lang, "My Bag", "もちもの", "我的包"));
 
         TextAt(WindowPath + "/TitleText").Value = CapacityLine();
         Dropdown dropdown = stage.Require(WindowPath + "/Dropdown").Need<Dropdown>();
@@ -78,8 +72,8 @@ public sealed class MyBagController : Behaviour
             if (children[k].Name.StartsWith("ItemNode", StringComparison.Ordinal)) children[k].Destroy();
 
         TextAt(WindowPath + "/TitleText").Value = CapacityLine();
-        string typeLabel = Lang.Pick(lang, "Type: ", "種別：", "类别：");
-        string demandLabel = Lang.Pick(lang, "Demand:", "需要：", "需求：");
+        string typeLabel = ListScreen.TypeLabel(lang);
+        string demandLabel = ListScreen.DemandLabel(lang);
         foreach (SortItem row in ItemSort.BagRows(d, d.TownNo))
         {
             int itemNo = row.ItemNo;
@@ -95,9 +89,7 @@ public sealed class MyBagController : Behaviour
             Set(node, "Price", StatePanel.MoneyLabel(row.Price));
         }
 
-        Node scroll = stage.Require(WindowPath + "/Scroll View");
-        if (scroll.Get<ScrollView>() is { } list) list.VerticalValue = 1;
-        if (scroll.Find("Scrollbar Vertical")?.Get<Slider>() is { } bar) bar.Value = 1;
+        ListScreen.ScrollToTop(stage, WindowPath);
         SortFlg = true;
     }
 
@@ -114,10 +106,7 @@ public sealed class MyBagController : Behaviour
         Node window = ItemInfoPanel.Require("window");
         window.Require("Icon").Need<Image>().Sprite = ItemBookController.ItemSprite(itemNo);
         Set(window, "Icon/Text", d.ItemList_Amo[position].ToString(CultureInfo.InvariantCulture));
-        Set(window, "Name", d.GetItemName(itemNo));
-        Set(window, "TitleText", Lang.Pick(lang, "- Item info -", "- アイテム情報 -", "- 物品信息 -"));
-        Set(window, "Type", Lang.Pick(lang, "Type: ", "種別：", "类别：") + d.GetItemType(itemNo));
-        Set(window, "Text", Lang.Pick(lang, "Demand:", "需要：", "需求："));
+        ListScreen.ShowInfoHead(window, d, itemNo, lang);
         Set(window, "Demand", ItemCatalog.DemandLetter(d.GetItemDemand(itemNo, d.TownNo)));
         Set(window, "Price", StatePanel.MoneyLabel(d.GetItemPrice(itemNo, d.TownNo)));
         Set(window, "Info", d.ItemBookFlg ? d.GetObtainPlace(itemNo) : "");

@@ -159,11 +159,7 @@ public sealed class InnController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (btnCaseTime > 0)
-        {
-            btnCaseTime -= dt;
-            if (btnCaseTime <= 0) StartRoutine(BtnAutoPlusMinusSub());
-        }
+        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
     }
 
     /// <summary>The walk-in: the player steps up to the counter, then the stay dialog opens.</summary>
@@ -241,16 +237,9 @@ public sealed class InnController : Behaviour
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
     /// <summary>The repeat of a held count button: one night a step, a step every 0.05 s.</summary>
-    public IEnumerator BtnAutoPlusMinusSub() => CountButtons.Repeat(
-        () => btnCase,
-        _ => 1,
-        0.05f,
-        (button, step) =>
-        {
-            int before = StayDay;
-            StayDay = CountButtons.Step(StayDay, StayMax, button, step);
-            if (StayDay != before) ShowCount();
-        });
+    public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
+        () => btnCase, _ => 1, 0.05f,
+        () => StayDay, () => StayMax, n => { StayDay = n; ShowCount(); });
 
     /// <summary>
     /// The stay: pays for the nights, refills stamina, lets the days pass (all saved at once), then goes dark

@@ -1,5 +1,6 @@
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Guild;
 
@@ -45,10 +46,10 @@ internal sealed class InnScene : ISceneContent
         for (int g = 1; g <= InnController.GuestCount; g++)
         {
             var (x, y, direction, look) = GuestPlaces[g - 1];
-            Figure(chara, InnController.GuestName(g), x, y, "Animations/Controller/" + look, direction);
+            Figure(chara, InnController.GuestName(g), x, y, FigureSize, FigureSize, direction, "Animations/Controller/" + look);
         }
-        Figure(chara, "InnChara", 0, 90, null, 0);
-        Figure(chara, "MainChara", 0, -135, null, 2);
+        Figure(chara, "InnChara", 0, 90, FigureSize, FigureSize, 0);
+        Figure(chara, "MainChara", 0, -135, FigureSize, FigureSize, 2);
 
         Node innPanel = StayDialog(canvas, () => inn!);
 
@@ -71,18 +72,6 @@ internal sealed class InnScene : ISceneContent
         });
     }
 
-    private static void Figure(Node parent, string name, float x, float y, string? controller, int direction)
-    {
-        Node n = new Node(name, parent).Place(x, y, FigureSize, FigureSize);
-        n.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        n.Add<Animator>(a =>
-        {
-            a.Controller = controller;
-            a.Walking = false;
-            a.SetInteger("direction", direction);
-        });
-    }
-
     /// <summary>The stay dialog: the inn's name, the question, the nights with their count buttons, the price, stay or close.</summary>
     private static Node StayDialog(Node canvas, Func<InnController> inn)
     {
@@ -91,13 +80,13 @@ internal sealed class InnScene : ISceneContent
         Node window = new Node("window", panel).Place(0, -330, 660, 360);
         window.Add<Image>(i => i.Sprite = "Other/window");
 
-        Label(window, "TitleText", 0, 136, 600, 52, 32).BestFit = true;
-        Label(window, "MsgText", 0, 84, 600, 44, 28).BestFit = true;
+        Line(window, "TitleText", 0, 136, 600, 52, 32, TextAlign.MiddleCenter);
+        Line(window, "MsgText", 0, 84, 600, 44, 28, TextAlign.MiddleCenter);
 
         CountButton(window, "BtnMinus", "-", -232, CountButtons.Minus, inn, () => inn().BtnMinus());
         Node count = new Node("BtnCnt", window).Place(-80, 18, 176, 84);
         count.Add<Image>(i => { i.Sprite = "Other/button3"; i.RaycastTarget = false; });
-        Text nights = Label(count, "Text", 0, 0, 0, 0, 40);
+        Text nights = InkText(count, "Text", 0, 0, 0, 0, 40);
         nights.Node.Stretch();
         nights.Color = Color.White;
         nights.Outline = Color.Black;
@@ -109,7 +98,7 @@ internal sealed class InnScene : ISceneContent
 
         // The price of the nights chosen, beside a coin.
         new Node("Coin", window).Place(-60, -52, 44, 44).Add<Image>(i => { i.Sprite = "Other/coin"; i.PreserveAspect = true; i.RaycastTarget = false; });
-        Text price = Label(window, "Price", 92, -52, 240, 48, 36);
+        Text price = InkText(window, "Price", 92, -52, 240, 48, 36);
         price.Align = TextAlign.MiddleLeft;
 
         Node yes = new Node("BtnYes", window).Place(-150, -122, 260, 84);
@@ -135,7 +124,8 @@ internal sealed class InnScene : ISceneContent
         WhiteLabel(b, label, 44);
     }
 
-    private static Text Label(Node parent, string name, float x, float y, float w, float h, float size) =>
+    /// <summary>A one-line text in the room's ink that keeps its size.</summary>
+    private static Text InkText(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
         {
             t.FontSize = size;

@@ -111,16 +111,9 @@ public sealed partial class MerchantController
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
     /// <summary>The repeat of a held count button: by 1 at first, by 10 from the 50th step, by 50 from the 100th.</summary>
-    public IEnumerator BtnAutoPlusMinusSub() => CountButtons.Repeat(
-        () => btnCase,
-        k => k < 50 ? 1 : k < 100 ? 10 : 50,
-        0.03f,
-        (button, step) =>
-        {
-            int before = SelectItemCnt;
-            SelectItemCnt = CountButtons.Step(SelectItemCnt, SelectItemMax, button, step);
-            if (SelectItemCnt != before) ShowCount();
-        });
+    public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
+        () => btnCase, k => k < 50 ? 1 : k < 100 ? 10 : 50, 0.03f,
+        () => SelectItemCnt, () => SelectItemMax, n => { SelectItemCnt = n; ShowCount(); });
 
     /// <summary>The count itself: the input panel to type it.</summary>
     public void BtnInputCnt()

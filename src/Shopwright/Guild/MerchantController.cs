@@ -93,9 +93,7 @@ public sealed partial class MerchantController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (btnCaseTime <= 0) return;
-        btnCaseTime -= dt;
-        if (btnCaseTime <= 0) StartRoutine(BtnAutoPlusMinusSub());
+        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
     }
 
     /// <summary>The screen's place name on the status panel; the capital's guild is the headquarters.</summary>

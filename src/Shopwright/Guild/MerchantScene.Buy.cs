@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopwright.Engine;
+using static Shopwright.Shell.SceneKit;
 using Shopwright.Shell;
 
 namespace Shopwright.Guild;
@@ -9,10 +10,7 @@ public sealed partial class MerchantScene
 {
     private static Node BuyList(Node canvas, Func<MerchantController> g)
     {
-        Node panel = Panel(canvas, "BuyListPanel", -15, 680, 960);
-        Node window = panel.Require("window");
-        CornerClose(window, () => g().BtnBuyListClose());
-        Node content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
+        Node panel = ListPanel(canvas, "BuyListPanel", () => g().BtnBuyListClose(), out Node content);
         for (int i = 0; i < MerchantController.ProductCount; i++)
         {
             int node = i;

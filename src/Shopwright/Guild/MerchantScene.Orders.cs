@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopwright.Engine;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Guild;
 
@@ -10,10 +11,7 @@ public sealed partial class MerchantScene
 
     private static Node QuestBoard(Node canvas, Func<MerchantController> g)
     {
-        Node panel = Panel(canvas, "QuestPanel", -15, 680, 960);
-        Node window = panel.Require("window");
-        CornerClose(window, () => g().BtnQuestClose());
-        Node content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
+        Node panel = ListPanel(canvas, "QuestPanel", () => g().BtnQuestClose(), out Node content);
         for (int k = 0; k < MerchantController.SlotMax; k++)
         {
             int slot = k;

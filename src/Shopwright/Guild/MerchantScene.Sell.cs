@@ -1,18 +1,13 @@
 using Shopwright.Engine;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Guild;
 
 // The sell list with its row template, and the sell panel.
 public sealed partial class MerchantScene
 {
-    private static Node SellList(Node canvas, Func<MerchantController> g)
-    {
-        Node panel = Panel(canvas, "SellListPanel", -15, 680, 960);
-        Node window = panel.Require("window");
-        CornerClose(window, () => g().BtnSellListClose());
-        ScrollList(window, 0, -40, 640, 852);
-        return panel;
-    }
+    private static Node SellList(Node canvas, Func<MerchantController> g) =>
+        ListPanel(canvas, "SellListPanel", () => g().BtnSellListClose(), out _);
 
     /// <summary>A row of the sell list: the icon with the amount held, name and kind, demand and the guild's price.</summary>
     public static Node SellRowTemplate()

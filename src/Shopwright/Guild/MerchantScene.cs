@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Guild;
 
@@ -16,10 +17,7 @@ public sealed partial class MerchantScene : ISceneContent
     public const string DealSound = "Sounds/SE/se_deal";
     public const string RankUpSound = "Sounds/SE/se_rankup";
 
-    internal static readonly Color InfoText = Color.FromBytes(60, 40, 24, 255);
     private static readonly Color HelpShade = new(0, 0, 0, 0.35f);
-    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 0.95f);
-    private static readonly Color ArrowColor = new(1, 0.9f, 0.3f, 1);
 
     public void Build(Scene scene, GameServices services)
     {
@@ -41,9 +39,7 @@ public sealed partial class MerchantScene : ISceneContent
         pacer.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         pacer.Add<Animator>(a => { a.Controller = "Animations/Controller/MainChara6"; a.SetInteger("direction", 1); });
         pacer.Add<MerchantChara2Controller>();
-        Node main = new Node("MainChara", charas).Place(0, -230, 110, 140);
-        main.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        main.Add<Animator>(a => a.Walking = false);
+        Figure(charas, "MainChara", 0, -230, 110, 140);
 
         Node quest = MainButton(canvas, "BtnQuest", -235, "Menu/menu20");
         quest.Need<Button>().OnClick(() => G().BtnQuest());
@@ -95,24 +91,6 @@ public sealed partial class MerchantScene : ISceneContent
 
     // ---- shared builders ----
 
-    internal static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
-    {
-        Node n = new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
-        return n;
-    }
-
-    /// <summary>A dark line of text on a window, shrunk to fit its box.</summary>
-    internal static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align = TextAlign.MiddleLeft) =>
-        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Align = align;
-            t.Wrap = false;
-            t.BestFit = true;
-            t.Color = InfoText;
-        });
-
     /// <summary>A white text with a dark outline, for buttons and over pictures.</summary>
     internal static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align = TextAlign.MiddleCenter) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
@@ -155,6 +133,16 @@ public sealed partial class MerchantScene : ISceneContent
         return b;
     }
 
+    /// <summary>One of the guild's three lists: a tall panel with its corner close button and the list's content.</summary>
+    private static Node ListPanel(Node canvas, string name, Action close, out Node content)
+    {
+        Node panel = Panel(canvas, name, -15, 680, 960);
+        Node window = panel.Require("window");
+        CornerClose(window, close);
+        content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
+        return panel;
+    }
+
     /// <summary>
     /// A list in a window: "Scroll View" with "Viewport/Content" laid out top to bottom and a vertical bar
     /// "Scrollbar Vertical" at its right that follows the list and drags it.
@@ -184,10 +172,7 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = Panel(canvas, "InputPanel", 40, 640, 320);
         Node window = panel.Require("window");
-        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = InfoText; i.RaycastTarget = false; });
-        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
-        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
-        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 10; });
+        CountField(window, characterLimit: 10);
         Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
         accept.Add<Button>().OnClick(() => g().BtnInputCntAccept());
         Outlined(accept, "Text", 0, 0, 240, 70, 28);
@@ -202,38 +187,13 @@ public sealed partial class MerchantScene : ISceneContent
         panel.Add<Image>(i => i.Color = HelpShade);
         Node window = new Node("window", panel).Place(0, 100, 640, 460);
         window.Add<Image>(i => i.Color = ShellParts.WindowColor);
-        Text msg = new Node("MsgText", window).Place(0, 45, 592, 320).Add<Text>(t =>
-        {
-            t.FontSize = 30;
-            t.Color = ShellParts.WindowText;
-            t.BestFit = true;
-            t.LineSpacing = 1.15f;
-        });
-        msg.Align = TextAlign.MiddleCenter;
+        Label(window, "MsgText", 0, 45, 592, 320, 30).LineSpacing = 1.15f;
         Node close = new Node("BtnClose", window).Place(0, -165, 260, 84);
         close.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
         close.Add<Button>().OnClick(() => g().BtnFirstPanel());
         new Node("Text", close).Stretch().Add<Text>(t => { t.FontSize = 28; t.BestFit = true; t.Wrap = false; });
 
-        Vector2 at = orderButton.WorldCenter;
-        Vector2 size = orderButton.Size;
-        Node marker = new Node("BtnHelp1", panel).Place(at.X, at.Y, size.X + 12, size.Y + 10);
-        marker.Add<Image>(i => { i.Color = MarkerColor; i.RaycastTarget = false; });
-        new Node("Text", marker).Stretch(0.04f, 0.05f, 0.96f, 0.95f).Add<Text>(t =>
-        {
-            t.FontSize = 30;
-            t.Color = ShellParts.WindowText;
-            t.BestFit = true;
-            t.Wrap = false;
-        });
-        new Node("Arrow", marker).Place(0, size.Y / 2 + 40, 64, 64).Add<Text>(t =>
-        {
-            t.Value = "▼";
-            t.FontSize = 48;
-            t.Wrap = false;
-            t.Color = ArrowColor;
-            t.Outline = Color.Black;
-        });
+        HelpMarker(panel, orderButton, 30, wrap: false);
         panel.SetActive(false);
         return panel;
     }

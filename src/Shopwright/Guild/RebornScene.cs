@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Guild;
 
@@ -16,7 +17,6 @@ internal sealed class RebornScene : ISceneContent
     /// <summary>Canvas units per unit of the drift box.</summary>
     public const float DriftScale = 100;
 
-    private static readonly Color Ink = ShellParts.WindowText;
     private static readonly Color MarkColor = new(1, 0.82f, 0.2f, 1);
 
     public void Build(Scene scene, GameServices services)
@@ -32,13 +32,10 @@ internal sealed class RebornScene : ISceneContent
 
         Node canvas = ShellParts.AddCanvas(scene);
         Node charaPanel = new Node("CharaPanel", canvas).Stretch();
-        Node player = new Node("MainChara", charaPanel).Place(0, -190, 130, 130);
-        player.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        player.Add<Animator>(a => a.Walking = false);
+        Figure(charaPanel, "MainChara", 0, -190, 130, 130);
 
         Node reborn = TextButton(canvas, "BtnReborn", 0, -400, 320, 104, 34);
-        Node help = new Node("BtnHelp", canvas).Place(310, 405, 70, 70);
-        help.Add<Image>(i => i.Sprite = "Other/btn_help");
+        Node help = Picture(canvas, "BtnHelp", "Other/btn_help", 310, 405, 70, 70);
         help.Add<Button>();
 
         Node firstPanel = Modal(canvas, "FirstPanel", 640, 620, out Node firstWindow);
@@ -118,39 +115,6 @@ internal sealed class RebornScene : ISceneContent
         {
             a.Controller = RebornController.MainChara(k + 1);
             a.Walking = false;
-        });
-        return b;
-    }
-
-    /// <summary>A shade over the ruins with a window; the status panel and the bar stay in sight above it.</summary>
-    private static Node Modal(Node canvas, string name, float width, float height, out Node window)
-    {
-        Node panel = new Node(name, canvas).Stretch();
-        panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(0, -16, width, height);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
-        return panel;
-    }
-
-    private static Text Label(Node parent, string name, float x, float y, float w, float h, float size) =>
-        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Color = Ink;
-            t.BestFit = true;
-        });
-
-    private static Node TextButton(Node parent, string name, float x, float y, float w, float h, float size)
-    {
-        Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        b.Add<Button>();
-        new Node("Text", b).Stretch(0.04f, 0, 0.96f, 1).Add<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Wrap = false;
-            t.BestFit = true;
-            t.Color = Color.White;
         });
         return b;
     }

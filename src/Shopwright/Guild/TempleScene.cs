@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Guild;
 
@@ -15,7 +16,6 @@ internal sealed class TempleScene : ISceneContent
 
     private static readonly Color Ink = ShellParts.WindowText;
     private static readonly Color HelpShade = new(0, 0, 0, 0.35f);
-    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 0.95f);
 
     public void Build(Scene scene, GameServices services)
     {
@@ -34,13 +34,12 @@ internal sealed class TempleScene : ISceneContent
         spirit.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         spirit.Add<Animator>(a => a.Walking = false);
         spirit.Add<Seirei1>();
-        Figure(charaPanel, "Chara", 0, 70, 130);
-        Figure(charaPanel, "MainChara", 0, -190, 130);
+        Figure(charaPanel, "Chara", 0, 70, 130, 130);
+        Figure(charaPanel, "MainChara", 0, -190, 130, 130);
 
         Node donate = TextButton(canvas, "BtnDonate", -170, -400, 290, 104, 32);
         Node bless = TextButton(canvas, "BtnBless", 170, -400, 290, 104, 32);
-        Node help = new Node("BtnHelp", canvas).Place(310, 405, 70, 70);
-        help.Add<Image>(i => i.Sprite = "Other/btn_help");
+        Node help = Picture(canvas, "BtnHelp", "Other/btn_help", 310, 405, 70, 70);
         help.Add<Button>();
 
         Node donatePanel = DonateDialog(canvas, out Node yes, out Node no);
@@ -62,13 +61,6 @@ internal sealed class TempleScene : ISceneContent
         no.Need<Button>().OnClick(c.BtnDonatePanelClose);
         listClose.Need<Button>().OnClick(c.BtnBlessingPanelClose);
         helpClose.Need<Button>().OnClick(c.BtnFirstPanel);
-    }
-
-    private static void Figure(Node parent, string name, float x, float y, float size)
-    {
-        Node figure = new Node(name, parent).Place(x, y, size, size);
-        figure.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        figure.Add<Animator>(a => a.Walking = false);
     }
 
     private static Node DonateDialog(Node canvas, out Node yes, out Node no)
@@ -132,38 +124,9 @@ internal sealed class TempleScene : ISceneContent
         close = TextButton(window, "BtnClose", 0, -145, 260, 84, 28);
 
         // Marks the button the help talks about.
-        Vector2 at = donate.WorldCenter;
-        Node marker = new Node("BtnHelp1", panel).Place(at.X, at.Y, donate.Size.X + 12, donate.Size.Y + 10);
-        marker.Add<Image>(i => { i.Color = MarkerColor; i.RaycastTarget = false; });
-        Stretched(marker, "Text", 0.04f, 0.05f, 0.96f, 0.95f, 32).Color = Ink;
-        new Node("Arrow", marker).Place(0, donate.Size.Y / 2 + 40, 64, 64).Add<Text>(t =>
-        {
-            t.Value = "▼";
-            t.FontSize = 48;
-            t.Wrap = false;
-            t.Color = new Color(1, 0.9f, 0.3f);
-            t.Outline = Color.Black;
-        });
+        HelpMarker(panel, donate, 32, wrap: true);
         return panel;
     }
-
-    /// <summary>A shade over the hall with a window; the status panel and the bar stay in sight above it.</summary>
-    private static Node Modal(Node canvas, string name, float width, float height, out Node window)
-    {
-        Node panel = new Node(name, canvas).Stretch();
-        panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(0, -16, width, height);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
-        return panel;
-    }
-
-    private static Text Label(Node parent, string name, float x, float y, float w, float h, float size) =>
-        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Color = Ink;
-            t.BestFit = true;
-        });
 
     private static Text Stretched(Node parent, string name, float x0, float y0, float x1, float y1, float size) =>
         new Node(name, parent).Stretch(x0, y0, x1, y1).Add<Text>(t =>
@@ -172,19 +135,4 @@ internal sealed class TempleScene : ISceneContent
             t.Color = Ink;
             t.BestFit = true;
         });
-
-    private static Node TextButton(Node parent, string name, float x, float y, float w, float h, float size)
-    {
-        Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        b.Add<Button>();
-        new Node("Text", b).Stretch(0.04f, 0, 0.96f, 1).Add<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Wrap = false;
-            t.BestFit = true;
-            t.Color = Color.White;
-        });
-        return b;
-    }
 }

@@ -139,14 +139,10 @@ public sealed partial class LeaveController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (btnCaseTime > 0)
+        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt))
         {
-            btnCaseTime -= dt;
-            if (btnCaseTime <= 0)
-            {
-                StopRoutine(_repeat);
-                _repeat = StartRoutine(BtnAutoPlusMinusSub());
-            }
+            StopRoutine(_repeat);
+            _repeat = StartRoutine(BtnAutoPlusMinusSub());
         }
     }
 

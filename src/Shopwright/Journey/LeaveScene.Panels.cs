@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopwright.Engine;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Journey;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Journey;
 
@@ -86,9 +87,7 @@ public sealed partial class LeaveScene : ISceneContent
             mark.Add<Text>(tx => { tx.FontSize = 24; tx.Wrap = false; tx.Color = new Color(1, 0.9f, 0.1f); tx.Outline = Color.FromBytes(160, 0, 0, 255); });
         }
         // Stands on the current town once the screen has started; until then it waits on the map.
-        Node figure = new Node("MainChara", map).Place(40, 2, 54, 72);
-        figure.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        figure.Add<Animator>(a => { a.Walking = false; a.SetInteger("direction", 0); });
+        Figure(map, "MainChara", 40, 2, 54, 72, 0);
         map.Add<MapMoveController>();
     }
 
@@ -154,16 +153,6 @@ public sealed partial class LeaveScene : ISceneContent
         return panel;
     }
 
-    private static Text Label(Node parent, string name, float x, float y, float w, float h, float size)
-    {
-        return new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Color = Ink;
-            t.BestFit = true;
-        });
-    }
-
     private static Image Picture(Node parent, string name, float x, float y, float w, float h, string? sprite = null)
     {
         return new Node(name, parent).Place(x, y, w, h).Add<Image>(i =>
@@ -188,14 +177,5 @@ public sealed partial class LeaveScene : ISceneContent
             t.Outline = Color.Black;
         });
         return button;
-    }
-
-    /// <summary>A figure standing still, its look and facing set by the screen.</summary>
-    private static Node Figure(Node parent, string name, float x, float y, float w, float h, int direction)
-    {
-        Node f = new Node(name, parent).Place(x, y, w, h);
-        f.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        f.Add<Animator>(a => { a.Walking = false; a.SetInteger("direction", direction); });
-        return f;
     }
 }

@@ -65,8 +65,18 @@ internal sealed class Hiroba1Scene : ISceneContent
             t.Color = ShellParts.WindowText;
             t.LineSpacing = 1.2f;
         });
-        // Points at the bar's shop button below the guide.
-        Node myStore = PlazaScene.TextButton(firstPanel, "BtnMyStore", -270, -520, 200, 76);
+        // Stands over the bar's shop button, with an arrow down to it, in the look of the shop's help markers.
+        Node myStore = PlazaScene.TextButton(firstPanel, "BtnMyStore", -280, -500, 150, 68);
+        myStore.Need<Image>().Color = new Color(1, 0.84f, 0.25f, 0.95f);
+        myStore.Require("Text").Stretch(0.05f, 0.05f, 0.95f, 0.95f).Need<Text>().Color = ShellParts.WindowText;
+        new Node("Arrow", myStore).Place(0, -52, 48, 40).Add<Text>(t =>
+        {
+            t.Value = "▼";
+            t.FontSize = 36;
+            t.Wrap = false;
+            t.Color = new Color(1, 0.9f, 0.3f, 1);
+            t.Outline = Color.Black;
+        });
 
         // Holds every tap, the bar's too, while the event tells what was given.
         Node mask = PlazaScene.AddCover(canvas, "MaskImage");

@@ -237,7 +237,8 @@ public sealed class ButtonController : Behaviour
 
     private IEnumerator MLoadScene(string form)
     {
-        if (form.Length == 0) yield break;
+        // A screen the game does not have would leave the fade standing dark over everything.
+        if (form.Length == 0 || Stage?.HasScene(form) != true) yield break;
         // A move that starts while the screen is still fading in takes the fade over.
         StopRoutine(_opening);
         se_Move?.PlayOneShot();
@@ -292,17 +293,24 @@ public sealed class ButtonController : Behaviour
     {
         BtnListPanel.SetActive(true);
         DataStorage d = DataSto;
-        if (d.TownNo != 9 || d.ClearFlg == 0) return;
-        // A building raised while the screen is open is listed at once; nothing is hidden here.
-        int[] built = d.Kokutan_BuildLv;
-        if (built[0] >= 1) ButtonList[9]?.SetActive(true);
-        if (built[1] >= 1) ButtonList[10]?.SetActive(true);
-        if (built[2] >= 1) ButtonList[11]?.SetActive(true);
-        if (built[3] >= 1) ButtonList[13]?.SetActive(true);
+        if (d.TownNo == 9 && d.ClearFlg != 0)
+        {
+            // A building raised while the screen is open is listed at once; nothing is hidden here.
+            int[] built = d.Kokutan_BuildLv;
+            if (built[0] >= 1) ButtonList[9]?.SetActive(true);
+            if (built[1] >= 1) ButtonList[10]?.SetActive(true);
+            if (built[2] >= 1) ButtonList[11]?.SetActive(true);
+            if (built[3] >= 1) ButtonList[13]?.SetActive(true);
+        }
+        if (BtnListPanel.Find("window") is { } window) ShellParts.StackRows(window);
     }
 
     public void BtnListPanelClose() => BtnListPanel.SetActive(false);
-    public void BtnMenuPanelOpen() => BtnMenuPanel.SetActive(true);
+    public void BtnMenuPanelOpen()
+    {
+        BtnMenuPanel.SetActive(true);
+        if (BtnMenuPanel.Find("window") is { } window) ShellParts.StackRows(window);
+    }
     public void BtnMenuPanelClose() => BtnMenuPanel.SetActive(false);
 
     // ---- merchant rank ----

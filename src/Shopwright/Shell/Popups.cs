@@ -77,7 +77,34 @@ public sealed class AddTextController : Behaviour
                 text.Color = Income;
                 break;
         }
+        ClearOfFigure(sink);
         StartRoutine(sink ? GetEffect2() : GetEffect());
+    }
+
+    // How far the amount travels: 20 steps from 2.5 units down by 0.1 each.
+    private const float Travel = 31;
+
+    /// <summary>
+    /// Under a big figure (the status panel's money and level) the amount starts below the figure's end and
+    /// never runs into its digits: a rising one stops just under them, a sinking one starts there.
+    /// </summary>
+    private void ClearOfFigure(bool sink)
+    {
+        if (Node.Parent?.Get<Text>() is not { FontSize: >= 30 } figure) return;
+        float x = figure.Align switch
+        {
+            TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => 0,
+            TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => 1,
+            _ => 0.5f,
+        };
+        Node.AnchorMin = Node.AnchorMax = new Vector2(x, 0.5f);
+        Node.Pivot = new Vector2(x, 0.5f);
+        Text text = Node.Need<Text>();
+        text.Align = x == 0 ? TextAlign.MiddleLeft : x == 1 ? TextAlign.MiddleRight : TextAlign.MiddleCenter;
+        float under = -(figure.FontSize * 0.35f + Node.Size.Y / 2 + 2);
+        // Over the bars that the panel draws after its figures.
+        Node.DrawOnTop = true;
+        Node.AnchoredPosition = new Vector2(0, sink ? under : under - Travel);
     }
 
     private IEnumerator GetEffect() => Float(1);

@@ -87,7 +87,10 @@ public static class ShellParts
         new Node("Image", outskirts).Stretch(0.25f, 0.42f, 0.75f, 0.95f).Add<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; });
         Node leaveImage = new Node("Image", slots[8]).Stretch(0.25f, 0.42f, 0.75f, 0.95f);
         new Node("Image", leaveImage).Stretch().Add<Image>(img => { img.PreserveAspect = true; img.RaycastTarget = false; });
-        foreach (int slot in new[] { 4, 0, 3 }) slots[slot].Require("Text").Stretch(0, 0, 1, 1);
+        // The other bar buttons show their pictures over their names as well.
+        foreach (var (slot, icon) in new[] { (4, "Menu/menu01"), (0, "Menu/menu08"), (3, "Menu/menu09") })
+            new Node("Image", slots[slot]).Stretch(0.25f, 0.42f, 0.75f, 0.95f)
+                .Add<Image>(img => { img.Sprite = icon; img.PreserveAspect = true; img.RaycastTarget = false; });
 
         // The facility list: the town's services.
         int[] facilities = [9, 10, 11, 13, 7];
@@ -95,9 +98,10 @@ public static class ShellParts
         {
             Node b = BarButton(listWindow, names[facilities[i]]);
             b.Place(0, 250 - i * 112, 440, 96);
+            ListLook(b, FacilityIcons[i]);
             slots[facilities[i]] = b;
         }
-        Node level = new Node("Level", slots[7]).Stretch(0.62f, 0, 0.98f, 1);
+        Node level = new Node("Level", slots[7]).Stretch(0.78f, 0, 0.97f, 1);
         level.Add<Text>(t => { t.FontSize = 24; t.Align = TextAlign.MiddleRight; t.Color = new Color(1, 0.9f, 0.5f); });
         CloseButton(listWindow, () => bc.BtnListPanelClose());
 
@@ -107,6 +111,7 @@ public static class ShellParts
         {
             Node b = BarButton(menuWindow, names[inMenu[i]]);
             b.Place(0, 200 - i * 112, 440, 96);
+            ListLook(b, MenuIcons[i]);
             slots[inMenu[i]] = b;
         }
         CloseButton(menuWindow, () => bc.BtnMenuPanelClose());
@@ -209,8 +214,45 @@ public static class ShellParts
     {
         Node b = BarButton(window, name);
         b.Place(x, y, w, h);
-        b.Require("Text").Stretch();
+        b.Require("Text").Stretch(0.04f, 0, 0.96f, 1).Need<Text>().FontSize = 28;
         return b;
+    }
+
+    // The pictures of the facility list's and the menu's buttons, in their order there.
+    private static readonly string[] FacilityIcons = ["Menu/menu02", "Menu/menu05", "Menu/menu06", "Menu/menu12", "Menu/menu04"];
+    private static readonly string[] MenuIcons = ["Menu/menu11", "Menu/menu10", "Menu/menu07", "Menu/menu15"];
+
+    /// <summary>A button of the facility list or the menu: its picture on the left, its name in the middle.</summary>
+    internal static void ListLook(Node button, string icon)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        Node image = new Node("Icon", button);
+        image.AnchorMin = image.AnchorMax = new Vector2(0, 0.5f);
+        image.AnchoredPosition = new Vector2(48, 0);
+        image.SizeDelta = new Vector2(68, 68);
+        image.Add<Image>(i => { i.Sprite = icon; i.PreserveAspect = true; i.RaycastTarget = false; });
+        Text label = button.Require("Text").Stretch(0.2f, 0.04f, 0.8f, 0.96f).Need<Text>();
+        label.FontSize = 28;
+        label.BestFit = true;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Node, float[]> RowPlaces = new();
+
+    /// <summary>
+    /// Moves the shown buttons of a list window up into the places the scene gave its buttons, top first,
+    /// so that a hidden facility leaves no hole; the close button keeps its place.
+    /// </summary>
+    internal static void StackRows(Node window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        List<Node> rows = [.. window.Children.Where(c => c.Name != "BtnClose" && c.Get<Button>() != null)];
+        float[] places = RowPlaces.GetValue(window, _ => [.. rows.Select(r => r.AnchoredPosition.Y).OrderDescending()]);
+        int k = 0;
+        foreach (Node row in rows)
+        {
+            if (!row.ActiveSelf || k >= places.Length) continue;
+            row.AnchoredPosition = new Vector2(row.AnchoredPosition.X, places[k++]);
+        }
     }
 
     private static void CloseButton(Node window, Action close)

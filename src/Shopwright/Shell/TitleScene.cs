@@ -76,7 +76,7 @@ internal sealed class TitleScene : ISceneContent
         Button tap = eventPanel.Add<Button>();
         new Node("Seirei9", eventPanel).Place(0, 180, 300, 300).Add<Image>(i =>
         {
-            i.Sprite = "Seirei/seirei9"; i.PreserveAspect = true; i.RaycastTarget = false;
+            i.Sprite = "Other/seirei9"; i.PreserveAspect = true; i.RaycastTarget = false;
         });
         new Node("MsgText", eventPanel).Place(0, -180, 660, 300).Add<Text>(t =>
         {

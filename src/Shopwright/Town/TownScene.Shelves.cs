@@ -14,10 +14,11 @@ public sealed partial class TownScene
     {
         Node panel = Panel(canvas, "SelectPanel");
         Node window = panel.Require("window").Stretch(0.04f, 0.24f, 0.96f, 0.8f);
-        window.Require("TitleText").Stretch(0.02f, 0.88f, 0.98f, 0.98f);
+        window.Require("TitleText").Stretch(0.02f, 0.935f, 0.98f, 0.995f);
 
         // The slot as it stands, with its number: what goes back to the bag.
         Node shelf = Picture(window, "Shelf", "Other/button3", -222, 150, 150, 150);
+        SlotFrame(shelf, 124);
         Node slotImage = Picture(shelf, "Image", "Other/NoneImage", 0, 0, 112, 112);
         slotImage.Need<Image>().PreserveAspect = true;
         new Node("Text", slotImage).Place(22, -46, 90, 30).Add<Text>(t => Outlined(t, 24, TextAlign.MiddleRight));
@@ -33,26 +34,26 @@ public sealed partial class TownScene
         InfoLine(info, "Type", 50, 10, 280, 22, TextAlign.MiddleLeft);
         InfoLine(info, "Text", -20, -28, 140, 22, TextAlign.MiddleLeft);
         new Node("Demand", info).Place(40, -28, 40, 34).Add<Text>(t => Outlined(t, 26, TextAlign.MiddleCenter));
-        InfoLine(info, "Price", 100, -62, 200, 26, TextAlign.MiddleRight);
+        InfoLine(info, "Price", 100, -44, 200, 26, TextAlign.MiddleRight);
 
-        Label(window, "MsgText", 28).Node.Place(0, 22, 600, 50);
+        DarkLabel(window, "MsgText", 28).Node.Place(0, 22, 600, 50);
 
         // Minus, the count (tapped to type it), plus and most; minus and plus repeat while held.
         CountButton(window, "BtnMinus", "-", -228, CountButtons.Minus, shop, () => shop().BtnMinus());
         Node count = Picture(window, "BtnCnt", "Other/button3", -62, -70, 190, 92);
         count.Add<Button>().OnClick(() => shop().BtnInputCnt());
-        Label(count, "Text", 36);
+        DarkLabel(count, "Text", 36);
         CountButton(window, "BtnPlus", "+", 102, CountButtons.Plus, shop, () => shop().BtnPlus());
         Node most = Picture(window, "BtnMax", "Other/button3", 232, -70, 112, 92);
         most.Add<Button>().OnClick(() => shop().BtnPlusMax());
-        Label(most, "Text", 28).Value = "MAX";
+        DarkLabel(most, "Text", 28).Value = "MAX";
 
         Node yes = Picture(window, "BtnYes", "Other/button1", -145, -220, 250, 96);
         yes.Add<Button>().OnClick(() => shop().BtnSelectAccept());
-        Label(yes, "Text", 28);
+        DarkLabel(yes, "Text", 28);
         Node no = Picture(window, "BtnNo", "Other/button2", 145, -220, 250, 96);
         no.Add<Button>().OnClick(() => shop().BtnSelectClose());
-        Label(no, "Text", 28);
+        DarkLabel(no, "Text", 28, OnBlue);
         return panel;
     }
 
@@ -64,7 +65,7 @@ public sealed partial class TownScene
             .OnClick(tap)
             .OnPress(() => shop().BtnAutoPlusMinus(button))
             .OnRelease(() => shop().BtnAutoPlusMinusClose());
-        Label(b, "Text", 44).Value = label;
+        DarkLabel(b, "Text", 44).Value = label;
     }
 
     /// <summary>The input panel: a number field and its accept and close buttons.</summary>
@@ -72,7 +73,10 @@ public sealed partial class TownScene
     {
         Node panel = Panel(canvas, "InputPanel");
         Node window = panel.Require("window").Stretch(0.06f, 0.38f, 0.94f, 0.62f);
-        window.Require("TitleText").Stretch(0.02f, 0.74f, 0.98f, 0.96f);
+        // The frame is thin on a window this low: the title stands on the window itself, in dark letters.
+        Text title = window.Require("TitleText").Stretch(0.1f, 0.74f, 0.9f, 0.94f).Need<Text>();
+        title.Color = InfoText;
+        title.Outline = null;
 
         // A framed field, plain to see on any window.
         new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = InfoText; i.RaycastTarget = false; });
@@ -80,9 +84,9 @@ public sealed partial class TownScene
         field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
         field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 10; });
 
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
+        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -88, 260, 76);
         accept.Add<Button>().OnClick(() => shop().BtnInputCntAccept());
-        Label(accept, "Text", 28);
+        DarkLabel(accept, "Text", 28);
         CloseButton(panel, () => shop().BtnInputCntClose());
         return panel;
     }

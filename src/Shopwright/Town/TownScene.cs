@@ -39,7 +39,8 @@ public sealed partial class TownScene : ISceneContent
         Node canvas = ShellParts.AddCanvas(scene);
 
         Picture(canvas, "Town03_wave", "Town/town03_wave", 0, -420, 720, 150);
-        Picture(canvas, "BasyaImage", "Other/basya", -250, 215, 170, 110);
+        // Parked beside the shop, clear of its front.
+        Picture(canvas, "BasyaImage", "Other/basya", -276, 212, 160, 104);
 
         // The shop in the middle of the street: tapping it calls the passers-by in.
         Node shopFront = Picture(canvas, "BtnAttract", "Town/shop", 0, 250, 400, 300);
@@ -76,12 +77,12 @@ public sealed partial class TownScene : ISceneContent
 
         Node btnShelf = Picture(canvas, "BtnItemShelf", "Other/button1", -170, -340, 280, 96);
         btnShelf.Add<Button>().OnClick(() => shop!.BtnItemShelf());
-        Label(btnShelf, "Text", 30);
+        DarkLabel(btnShelf, "Text", 30);
 
         Node btnMujin = Picture(canvas, "BtnMujin", "Other/button2", 190, -340, 220, 96);
         btnMujin.Add<Button>().OnClick(() => shop!.BtnMujinShelf());
-        Label(btnMujin, "Text", 24).Node.Stretch(0, 0, 1, 0.72f);
-        Label(btnMujin, "Level", 20).Node.Stretch(0, 0.7f, 1, 1);
+        DarkLabel(btnMujin, "Text", 24, OnBlue).Node.Stretch(0.04f, 0.06f, 0.96f, 0.74f);
+        DarkLabel(btnMujin, "Level", 22, OnBlue).Node.Stretch(0, 0.7f, 1, 0.97f);
 
         Node itemPanel = ShelfPanel(canvas, "ItemPanel", 13, () => shop!);
         CloseButton(itemPanel, () => shop!.BtnItemShelfClose());
@@ -132,6 +133,7 @@ public sealed partial class TownScene : ISceneContent
         build.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
         build.Add<Button>().OnClick(() => shop().BtnBuildPanel());
         new Node("Text", build).Stretch().Add<Text>(t => { t.FontSize = 26; t.BestFit = true; });
+        ShellParts.ListLook(build, "Menu/menu14");
         return build;
     }
 
@@ -156,6 +158,12 @@ public sealed partial class TownScene : ISceneContent
 
     private static Text Label(Node parent, string name, float size) =>
         new Node(name, parent).Stretch().Add<Text>(t => { t.FontSize = size; t.Color = Color.White; t.Outline = Color.Black; });
+
+    // Dark letters on the light buttons and windows: a white text with a black outline smears there.
+    private static readonly Color OnBlue = Color.FromBytes(22, 40, 84, 255);
+
+    private static Text DarkLabel(Node parent, string name, float size, Color? color = null) =>
+        new Node(name, parent).Stretch().Add<Text>(t => { t.FontSize = size; t.Color = color ?? InfoText; t.BestFit = true; });
 
     /// <summary>A shelf's panel over the counter area; the screen places its table by the shelf level.</summary>
     private static Node Shelf(Node canvas, string name, float pivotY)
@@ -182,10 +190,11 @@ public sealed partial class TownScene : ISceneContent
         panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.55f));
         Node window = new Node("window", panel).Stretch(0.03f, 0.12f, 0.97f, 0.86f);
         window.Add<Image>(i => i.Sprite = "Other/window");
-        // Clear of the close button in the window's corner; a long title shrinks to fit.
+        // On the frame's top edge, clear of the close button in the window's corner; a long title shrinks to fit one line.
         Text title = Label(window, "TitleText", 28);
         title.BestFit = true;
-        title.Node.Stretch(0.13f, 0.93f, 0.87f, 1f);
+        title.Wrap = false;
+        title.Node.Stretch(0.14f, 0.93f, 0.86f, 1f);
         panel.SetActive(false);
         return panel;
     }
@@ -207,10 +216,11 @@ public sealed partial class TownScene : ISceneContent
             if (b == 0)
             {
                 btn.Add<Button>().OnClick(() => shop().BtnReloadShelf());
-                Label(btn, "Text", 22);
+                DarkLabel(btn, "Text", 22);
                 continue;
             }
             btn.Add<Button>().OnClick(() => shop().BtnSelectShelf(slot));
+            SlotFrame(btn, 68);
             Node image = new Node("Image", btn).Place(0, 4, 60, 60);
             image.Add<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
             new Node("Text", image).Place(14, -26, 60, 24).Add<Text>(t => { t.FontSize = 18; t.Align = TextAlign.MiddleRight; t.Outline = Color.Black; });
@@ -222,7 +232,7 @@ public sealed partial class TownScene : ISceneContent
         dropdown.SizeDelta = new Vector2(240, 56);
         dropdown.Add<Image>(i => i.Sprite = "Other/dropdown");
         dropdown.Add<Dropdown>();
-        Label(window, "ItemText", 24).Node.Stretch(0.04f, 0.69f, 0.5f, 0.75f);
+        DarkLabel(window, "ItemText", 24).Node.Stretch(0.04f, 0.69f, 0.5f, 0.75f);
 
         Node scroll = new Node("Scroll View", window).Stretch(0.03f, 0.04f, 0.97f, 0.67f);
         scroll.Add<Image>(i => i.Color = new Color(1, 1, 1, 0.15f));
@@ -233,10 +243,14 @@ public sealed partial class TownScene : ISceneContent
         Node empty = new Node("EmptyNode", content).Place(0, 0, 600, 70);
         empty.Add<Image>(i => i.Sprite = "Other/button3");
         empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
-        Label(empty, "Text", 24);
+        DarkLabel(empty, "Text", 24);
         new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });
         return panel;
     }
+
+    /// <summary>The dotted frame inside a slot button, the place its thing stands; the thing covers its middle.</summary>
+    private static void SlotFrame(Node button, float size) =>
+        new Node("Frame", button).Place(0, 2, size, size).Add<Image>(i => { i.Sprite = "Other/slot_frame"; i.RaycastTarget = false; });
 
     /// <summary>A street customer: its figure, the happy and the disappointed face, and its two sale sounds.</summary>
     public static Node CustomerTemplate()

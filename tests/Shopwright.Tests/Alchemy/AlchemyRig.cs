@@ -92,12 +92,7 @@ internal sealed class AlchemyRig
             .ToList();
 
     /// <summary>The toasts on the canvas, oldest first.</summary>
-    public List<string> Toasts() =>
-        Stage.Require(Canvas).Children
-            .Select(n => n.Get<Shopwright.Shell.ToastController>())
-            .Where(t => t != null)
-            .Select(t => t!.msg)
-            .ToList();
+    public List<string> Toasts() => OnScreen.ToastTexts(Stage);
 
     /// <summary>Chooses the drop-down's option as a player would: open the list, tap the row.</summary>
     public void Choose(int option)

@@ -45,12 +45,7 @@ internal sealed class ItemBookWorld
     public bool Shown(string path) => World.Shown(path);
 
     /// <summary>Picks a category the way a player does: opens the drop-down and clicks the option.</summary>
-    public void Choose(int category)
-    {
-        Assert.True(Stage.Click(Window + "Dropdown"));
-        Assert.True(Stage.Click(Window + "Dropdown/List/Item " + category.ToString(CultureInfo.InvariantCulture)));
-        Stage.Step();
-    }
+    public void Choose(int category) => OnScreen.Choose(Stage, Window + "Dropdown", category);
 
     /// <summary>Clicks the cell at a 1-based position of the page, scrolled into view first.</summary>
     public bool ClickCell(int position)

@@ -37,12 +37,7 @@ public class MyBagTests
             .Where(n => n.Name.StartsWith("ItemNode", StringComparison.Ordinal))
             .Select(n => int.Parse(n.Name["ItemNode".Length..], CultureInfo.InvariantCulture))];
 
-    private static void Choose(ShellWorld w, int order)
-    {
-        Assert.True(w.Stage.Click(Window + "Dropdown"));
-        Assert.True(w.Stage.Click(Window + "Dropdown/List/Item " + order.ToString(CultureInfo.InvariantCulture)));
-        w.Stage.Step();
-    }
+    private static void Choose(ShellWorld w, int order) => OnScreen.Choose(w.Stage, Window + "Dropdown", order);
 
     [Theory]
     [InlineData(0, new[] { 5, 101, 43 })]

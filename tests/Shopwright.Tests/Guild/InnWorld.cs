@@ -61,8 +61,7 @@ internal sealed class InnWorld
     public string Price => TextAt(Window + "Price");
 
     /// <summary>The toasts on the screen now.</summary>
-    public IEnumerable<ToastController> Toasts =>
-        Stage.Require("Main Camera/Canvas").Children.Select(n => n.Get<ToastController>()).OfType<ToastController>();
+    public IEnumerable<ToastController> Toasts => OnScreen.Toasts(Stage);
 
     /// <summary>Runs frames and notes each toast with the stage time it appeared at, until the scene changes or the time is up.</summary>
     public List<(string Msg, double At)> WatchToasts(float seconds)

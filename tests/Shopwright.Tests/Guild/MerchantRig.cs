@@ -1,7 +1,6 @@
 using Shopwright.Engine;
 using Shopwright.Engine.Stores;
 using Shopwright.Guild;
-using Shopwright.Shell;
 using Shopwright.State;
 
 namespace Shopwright.Tests.Guild;
@@ -95,14 +94,10 @@ internal sealed class MerchantRig
     }
 
     /// <summary>The messages of the toasts on the screen now.</summary>
-    public List<string> Toasts() =>
-        Stage.Require(Canvas.TrimEnd('/')).Children.Select(n => n.Get<ToastController>()).OfType<ToastController>()
-            .Select(t => t.msg).ToList();
+    public List<string> Toasts() => OnScreen.ToastTexts(Stage);
 
     /// <summary>The amounts springing out of the money text now.</summary>
-    public List<string> MoneyPops() =>
-        Stage.Require(Money).Children.Select(n => n.Get<AddTextController>()).OfType<AddTextController>()
-            .Select(p => p.AddPoint).ToList();
+    public List<string> MoneyPops() => OnScreen.MoneyPops(Stage);
 
     /// <summary>The one-shot sounds heard so far.</summary>
     public List<string> Shots() => Audio.Log.Where(l => l.StartsWith("shot ", StringComparison.Ordinal)).Select(l => l[5..]).ToList();

@@ -74,12 +74,8 @@ internal sealed class TempleWorld
     public void Click(string path) => Assert.True(Stage.Click(path), path + " could not be pressed");
 
     /// <summary>The messages of the toasts on the screen now, oldest first.</summary>
-    public List<string> Toasts() =>
-        Stage.Require(Canvas.TrimEnd('/')).Children.Select(n => n.Get<ToastController>()).OfType<ToastController>()
-            .Select(t => t.msg).ToList();
+    public List<string> Toasts() => OnScreen.ToastTexts(Stage);
 
     /// <summary>The amounts floating out of the money text now.</summary>
-    public List<string> Floating() =>
-        Stage.Require(MoneyText).Children.Select(n => n.Get<AddTextController>()).OfType<AddTextController>()
-            .Select(a => a.AddPoint).ToList();
+    public List<string> Floating() => OnScreen.MoneyPops(Stage);
 }

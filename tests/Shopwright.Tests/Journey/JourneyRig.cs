@@ -120,8 +120,7 @@ internal sealed class JourneyRig
     public List<string> Toasts(float seconds) => World.WatchToasts(seconds).Select(t => t.Msg).ToList();
 
     /// <summary>The floating amounts on the money text now.</summary>
-    public List<string> Floats() =>
-        Node(Money).Children.Select(n => n.Get<AddTextController>()).OfType<AddTextController>().Select(a => a.AddPoint).ToList();
+    public List<string> Floats() => OnScreen.MoneyPops(Stage);
 
     public float BarShare => Node(Move + "TimeBar/BackImage/BarImage").AnchorMax.X;
 

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Shopwright.Engine;
+
+namespace Shopwright.Shell;
+
+/// <summary>
+/// Small builders several screens' scene contents share, each with one set of defaults. A screen whose part
+/// looks different keeps its own builder.
+/// </summary>
+internal static class SceneKit
+{
+    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 0.95f);
+    private static readonly Color ArrowColor = new(1, 0.9f, 0.3f, 1);
+
+    /// <summary>A picture placed in its parent.</summary>
+    public static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
+    {
+        Node n = new Node(name, parent).Place(x, y, w, h);
+        n.Add<Image>(i => i.Sprite = sprite);
+        return n;
+    }
+
+    /// <summary>A text in the window's ink that wraps and shrinks to fit its box.</summary>
+    public static Text Label(Node parent, string name, float x, float y, float w, float h, float size) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Color = ShellParts.WindowText;
+            t.BestFit = true;
+        });
+
+    /// <summary>A one-line text in the window's ink, shrunk to fit its box.</summary>
+    public static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align = TextAlign.MiddleLeft) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Align = align;
+            t.Wrap = false;
+            t.BestFit = true;
+            t.Color = ShellParts.WindowText;
+        });
+
+    /// <summary>A button in the bar's colour with a white one-line "Text".</summary>
+    public static Node TextButton(Node parent, string name, float x, float y, float w, float h, float size)
+    {
+        Node b = new Node(name, parent).Place(x, y, w, h);
+        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
+        b.Add<Button>();
+        new Node("Text", b).Stretch(0.04f, 0, 0.96f, 1).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Wrap = false;
+            t.BestFit = true;
+            t.Color = Color.White;
+        });
+        return b;
+    }
+
+    /// <summary>A shade over the screen with a window; the status panel and the bar stay in sight above it.</summary>
+    public static Node Modal(Node canvas, string name, float width, float height, out Node window)
+    {
+        Node panel = new Node(name, canvas).Stretch();
+        panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
+        window = new Node("window", panel).Place(0, -16, width, height);
+        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        return panel;
+    }
+
+    /// <summary>The framed field "InputField" of a typed count, in the middle of its window, taking digits only.</summary>
+    public static void CountField(Node window, int characterLimit)
+    {
+        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = ShellParts.WindowText; i.RaycastTarget = false; });
+        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
+        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
+        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = characterLimit; });
+    }
+
+    /// <summary>A figure that stands still, its look set by the screen.</summary>
+    public static Node Figure(Node parent, string name, float x, float y, float w, float h)
+    {
+        Node figure = new Node(name, parent).Place(x, y, w, h);
+        figure.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        figure.Add<Animator>(a => a.Walking = false);
+        return figure;
+    }
+
+    /// <summary>A figure that stands still facing <paramref name="direction"/>, with the look <paramref name="controller"/> where the scene knows it.</summary>
+    public static Node Figure(Node parent, string name, float x, float y, float w, float h, int direction, string? controller = null)
+    {
+        Node figure = Figure(parent, name, x, y, w, h);
+        Animator a = figure.Need<Animator>();
+        a.Controller = controller;
+        a.SetInteger("direction", direction);
+        return figure;
+    }
+
+    /// <summary>
+    /// The first-visit help's marker "BtnHelp1" over the button the help talks about: its "Text" in the window's
+    /// ink and an arrow above it pointing down.
+    /// </summary>
+    public static Node HelpMarker(Node panel, Node target, float textSize, bool wrap)
+    {
+        Vector2 at = target.WorldCenter;
+        Vector2 size = target.Size;
+        Node marker = new Node("BtnHelp1", panel).Place(at.X, at.Y, size.X + 12, size.Y + 10);
+        marker.Add<Image>(i => { i.Color = MarkerColor; i.RaycastTarget = false; });
+        new Node("Text", marker).Stretch(0.04f, 0.05f, 0.96f, 0.95f).Add<Text>(t =>
+        {
+            t.FontSize = textSize;
+            t.Color = ShellParts.WindowText;
+            t.BestFit = true;
+            t.Wrap = wrap;
+        });
+        new Node("Arrow", marker).Place(0, size.Y / 2 + 40, 64, 64).Add<Text>(t =>
+        {
+            t.Value = "▼";
+            t.FontSize = 48;
+            t.Wrap = false;
+            t.Color = ArrowColor;
+            t.Outline = Color.Black;
+        });
+        return marker;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Shopwright.Engine;
+using Shopwright.Shell;
+
+namespace Shopwright.Tests;
+
+/// <summary>
+/// What the screen rigs read off the stage alike (the toasts on the canvas, the amounts floating out of the money),
+/// and a drop-down chosen as a player does.
+/// </summary>
+internal static class OnScreen
+{
+    public const string MoneyText = StatePanel.Path + "/MoneyText/Text";
+
+    /// <summary>The toasts on the canvas now, oldest first.</summary>
+    public static IEnumerable<ToastController> Toasts(Stage stage) =>
+        stage.Require(ShellParts.CanvasPath).Children.Select(n => n.Get<ToastController>()).OfType<ToastController>();
+
+    /// <summary>The messages of the toasts on the canvas now, oldest first.</summary>
+    public static List<string> ToastTexts(Stage stage) => [.. Toasts(stage).Select(t => t.msg)];
+
+    /// <summary>The amounts floating out of the money text now.</summary>
+    public static List<string> MoneyPops(Stage stage) =>
+        [.. stage.Require(MoneyText).Children.Select(n => n.Get<AddTextController>()).OfType<AddTextController>().Select(a => a.AddPoint)];
+
+    /// <summary>Picks an option of a drop-down the way a player does: opens it, clicks the option, lets a frame pass.</summary>
+    public static void Choose(Stage stage, string dropdown, int option)
+    {
+        Assert.True(stage.Click(dropdown));
+        Assert.True(stage.Click(dropdown + "/List/Item " + option.ToString(CultureInfo.InvariantCulture)));
+        stage.Step();
+    }
+}
