@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using Shopwright.Engine;
-using Shopwright.Shell;
-using Shopwright.State;
 
 namespace Shopwright.Plaza;
 
@@ -19,9 +16,6 @@ public sealed partial class Hiroba9Controller
 
     public const string BoardPicture = "Hiroba/hiroba_board2";
     public const string NonePicture = "Other/NoneImage";
-
-    public static readonly Color PriceShort = new(1, 0, 0, 1);
-    public static readonly Color PriceFine = Color.FromBytes(50, 50, 50);
 
     /// <summary>The crop a field shows at a value of 1 or more.</summary>
     public static string CropPicture(int value) => value switch
@@ -91,7 +85,7 @@ public sealed partial class Hiroba9Controller
         BuyPanel.Require("window/Text").Need<Text>().Value = Hiroba9Texts.BuyText(lang);
         BuyPanel.Require("window/BtnYes/Text").Need<Text>().Value = Hiroba9Texts.BuyYes(lang);
         BuyPanel.Require("window/BtnNo/Text").Need<Text>().Value = Hiroba9Texts.BuyNo(lang);
-        BuyPanel.Require("window/Price").Need<Text>().Color = DataSto.Money < FieldPrice ? PriceShort : PriceFine;
+        BuyPanel.Require("window/Price").Need<Text>().Color = PriceColorFor(FieldPrice);
     }
 
     private IEnumerator GetItem(int field, int item, int amount)
@@ -127,12 +121,7 @@ public sealed partial class Hiroba9Controller
             FieldButton(p + 1).Sprite = BoardPicture;
         }
 
-        DataSto.Money -= FieldPrice;
-        DataSto.Save(nameof(DataSto.Money));
-        Node money = StageNow.Require(MoneyTextPath);
-        money.Need<Text>().Value = StatePanel.MoneyLabel(DataSto.Money);
-        StageNow.Instantiate(PopAddText, money).Need<AddTextController>().AddPoint =
-            "-" + FieldPrice.ToString(CultureInfo.InvariantCulture);
+        Pay(FieldPrice);
 
         Toast(Hiroba9Texts.FieldBought(Language));
         PlaySound(5);
@@ -156,16 +145,5 @@ public sealed partial class Hiroba9Controller
     public void BtnHelpClose() => FirstPanel.SetActive(false);
 
     /// <summary>Bags all the rice the chest gathered while days passed.</summary>
-    public void BtnChest()
-    {
-        int n = DataSto.RiceCnt;
-        if (n <= 0) return;
-        if (!AddToBag(Rice, n)) return;
-        DataSto.RiceCnt = 0;
-        DataSto.Save(nameof(DataSto.RiceCnt));
-        ChestPanel.Require("emo").SetActive(false);
-        MakeItemIcon(ChestPanel, Rice);
-        PlaySound(7);
-        Toast(GainText(Rice, n));
-    }
+    public void BtnChest() => ChestTap(ref DataSto.RiceCnt, nameof(DataSto.RiceCnt), Rice, 7);
 }

@@ -13,7 +13,7 @@ namespace Shopwright.Plaza;
 /// ending. After clearing, the field of hope: rice fields bought one after another and a chest for ripe rice.
 /// The face is chosen once, when the screen starts.
 /// </summary>
-public sealed partial class Hiroba9Controller : PlazaController
+public sealed partial class Hiroba9Controller : ChestPlazaController
 {
     public const string SceneName = "HirobaForm9";
 
@@ -56,7 +56,6 @@ public sealed partial class Hiroba9Controller : PlazaController
 
     // ---- set by the scene ----
 
-    public string PopAddText = Popups.PopAddText;
     public Node GorillaPanel = null!;
     public Node InputPanel = null!;
     public Node MonuPanel = null!;
@@ -64,15 +63,12 @@ public sealed partial class Hiroba9Controller : PlazaController
     public Node BuyPanel = null!;
     public Node EndPanel = null!;
     public Node FirstPanel = null!;
-    public Node ChestPanel = null!;
     public Node FadeImage = null!;
 
     /// <summary>The nine rice fields in field order.</summary>
     public Node[] ObjFieldList = new Node[9];
 
     // ---- state ----
-
-    public Node CanvasRect = null!;
 
     /// <summary>Bananas chosen for the trade, and bananas held when the trade dialog opened.</summary>
     public int SeleCnt;
@@ -95,7 +91,6 @@ public sealed partial class Hiroba9Controller : PlazaController
 
     protected override void OnPlazaStart()
     {
-        CanvasRect = StageNow.Require(CanvasPath);
         BtnCnt = StageNow.Require(TradeWindowPath + "/BtnCnt/Text").Need<Text>();
 
         foreach (Node panel in new[] { GorillaPanel, InputPanel, MonuPanel, GatePanel, BuyPanel, EndPanel, FirstPanel })
@@ -152,9 +147,12 @@ public sealed partial class Hiroba9Controller : PlazaController
         }
 
         // Only in the second playthrough does the spirit gather rice.
-        bool chest = DataSto.ClearFlg >= 1 && DataSto.IsSpiritAwake(9);
-        ChestPanel.SetActive(chest);
-        if (chest) ChestPanel.Require("emo").SetActive(DataSto.RiceCnt > 0);
+        if (AfterClear) ChestStart(9, DataSto.RiceCnt > 0, turnSpirit: false);
+        else
+        {
+            CanvasRect = StageNow.Require(CanvasPath);
+            ChestPanel.SetActive(false);
+        }
     }
 
     private void PlayMusic(string clip)

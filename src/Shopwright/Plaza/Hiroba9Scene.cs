@@ -183,9 +183,6 @@ internal sealed partial class Hiroba9Scene : ISceneContent
         player.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         player.Add<Animator>(a => a.Walking = false);
 
-        chest = new Node("ChestPanel", after).Place(200, -424, 136, 120);
-        chest.Add<Image>(i => { i.Sprite = "Hiroba/hiroba_chest"; i.PreserveAspect = true; });
-        chest.Add<Button>();
-        new Node("emo", chest).Place(46, 78, 60, 60).Add<Image>(i => { i.Sprite = "Other/emo1"; i.PreserveAspect = true; i.RaycastTarget = false; });
+        chest = RanchParts.Chest(after, 200, -424, spiritTown: null);
     }
 }
