@@ -94,7 +94,12 @@ internal sealed class WindowHost : XnaGame
         _stage.RegisterScene(BuiltInScenes.Bench, s => BuiltInScenes.BuildBench(s, benchNodes));
         device.Quitting += () => _log.WriteLine("quitting");
 
-        _stage.SceneLoaded += scene => _log.WriteLine("scene " + scene.Name);
+        _stage.SceneLoaded += scene =>
+        {
+            _log.WriteLine("scene " + scene.Name);
+            _sound?.Warm(_stage.AllNodes().SelectMany(n => n.GetAll<AudioSource>())
+                .Select(a => a.Clip).OfType<string>().Distinct(StringComparer.Ordinal).ToList());
+        };
         _stage.LoadSceneNow(FirstScene(_stage, _options));
 
         Window.TextInput += OnTextInput;

@@ -55,6 +55,19 @@ internal sealed class SoundPlayer : IAudioSink, IDisposable
         return e;
     }
 
+    /// <summary>
+    /// Makes the given clips in the background, so that a screen's music is ready before it first plays:
+    /// a long loop made on the frame that starts it would stall that frame.
+    /// </summary>
+    public void Warm(IReadOnlyCollection<string> clips)
+    {
+        if (clips.Count == 0) return;
+        _ = Task.Run(() =>
+        {
+            foreach (string clip in clips) _art.Sound(clip);
+        });
+    }
+
     /// <summary>The state of a source's voice, for tests; null when it has none.</summary>
     internal (SoundState State, float Volume, bool Looped)? VoiceOf(AudioSource source) =>
         _voices.TryGetValue(source, out Voice? v) ? (v.Instance.State, v.Instance.Volume, v.Instance.IsLooped) : null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Shell;
+using static Shopwright.Shell.SceneKit;
 
 namespace Shopwright.Adventure;
 
@@ -8,8 +9,6 @@ namespace Shopwright.Adventure;
 public sealed partial class AdventureScene
 {
     private static readonly Color HelpShade = new(0, 0, 0, 0.35f);
-    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 0.95f);
-    private static readonly Color ArrowColor = new(1, 0.9f, 0.3f, 1);
 
     private static Node AddDialog(Node canvas, Func<AdventureController> guild)
     {
@@ -124,31 +123,9 @@ public sealed partial class AdventureScene
         close.Need<Button>().OnClick(() => guild().BtnFirstPanel());
 
         // The markers stand on the buttons the pages talk about.
-        Marker(panel, "BtnHelp1", canvas.Require("BtnRequest"));
-        Marker(panel, "BtnHelp2", canvas.Require("BtnPanel/BtnTownList"));
+        HelpMarker(panel, canvas.Require("BtnRequest"), 30, wrap: true, "BtnHelp1");
+        HelpMarker(panel, canvas.Require("BtnPanel/BtnTownList"), 30, wrap: true, "BtnHelp2");
         panel.SetActive(false);
         return panel;
-    }
-
-    private static void Marker(Node panel, string name, Node target)
-    {
-        Vector2 at = target.WorldCenter;
-        Vector2 size = target.Size;
-        Node marker = new Node(name, panel).Place(at.X, at.Y, size.X + 12, size.Y + 10);
-        marker.Add<Image>(i => { i.Color = MarkerColor; i.RaycastTarget = false; });
-        new Node("Text", marker).Stretch(0.04f, 0.05f, 0.96f, 0.95f).Add<Text>(t =>
-        {
-            t.FontSize = 30;
-            t.Color = Ink;
-            t.BestFit = true;
-        });
-        new Node("Arrow", marker).Place(0, size.Y / 2 + 40, 64, 64).Add<Text>(t =>
-        {
-            t.Value = "▼";
-            t.FontSize = 48;
-            t.Wrap = false;
-            t.Color = ArrowColor;
-            t.Outline = Color.Black;
-        });
     }
 }

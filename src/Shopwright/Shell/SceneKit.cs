@@ -95,14 +95,14 @@ internal static class SceneKit
     }
 
     /// <summary>
-    /// The first-visit help's marker "BtnHelp1" over the button the help talks about: its "Text" in the window's
-    /// ink and an arrow above it pointing down.
+    /// A first-visit help's marker (by default "BtnHelp1") over the button the help talks about: its "Text" in
+    /// the window's ink and an arrow above it pointing down.
     /// </summary>
-    public static Node HelpMarker(Node panel, Node target, float textSize, bool wrap)
+    public static Node HelpMarker(Node panel, Node target, float textSize, bool wrap, string name = "BtnHelp1")
     {
         Vector2 at = target.WorldCenter;
         Vector2 size = target.Size;
-        Node marker = new Node("BtnHelp1", panel).Place(at.X, at.Y, size.X + 12, size.Y + 10);
+        Node marker = new Node(name, panel).Place(at.X, at.Y, size.X + 12, size.Y + 10);
         marker.Add<Image>(i => { i.Color = MarkerColor; i.RaycastTarget = false; });
         new Node("Text", marker).Stretch(0.04f, 0.05f, 0.96f, 0.95f).Add<Text>(t =>
         {
