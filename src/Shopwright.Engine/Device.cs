@@ -121,7 +121,7 @@ public sealed class Device
     public IRandom Random { get; set; }
     public IAudioSink Audio { get; set; }
 
-    /// <summary>The platform the Parts check for the Back key's meaning; the desktop answers as the phone would.</summary>
+    /// <summary>The platform the game checks for the Back key's meaning; the desktop answers as the phone would.</summary>
     public bool IsMobilePlatform { get; set; } = true;
 
     public bool QuitRequested { get; private set; }
