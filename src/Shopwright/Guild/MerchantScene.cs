@@ -177,10 +177,11 @@ public sealed partial class MerchantScene : ISceneContent
     /// <summary>The input panel: a framed number field, its accept button and a close button.</summary>
     private static Node InputPanel(Node canvas, Func<MerchantController> g)
     {
-        Node panel = Panel(canvas, "InputPanel", 40, 640, 320);
+        // Tall enough that the accept button stays clear of the frame's bottom rim.
+        Node panel = Panel(canvas, "InputPanel", 40, 640, 380);
         Node window = panel.Require("window");
         CountField(window, characterLimit: 10);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
+        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => g().BtnInputCntAccept());
         Outlined(accept, "Text", 0, 0, 240, 70, 28);
         CornerClose(window, () => g().BtnInputCntClose());
