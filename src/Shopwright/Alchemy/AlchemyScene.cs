@@ -198,12 +198,16 @@ public sealed class AlchemyScene : ISceneContent
 
     private static Node InputPanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "InputPanel", 0, 0, 640, 320, out Node window);
+        // Tall enough that the accept button stays clear of the frame's bottom rim; the title on the window's
+        // face, in its ink.
+        Node panel = Modal(canvas, "InputPanel", 0, 0, 640, 380, out Node window);
         Text title = Label(window, "TitleText", 28);
-        title.Node.Place(0, 110, 520, 50);
+        title.Node.Place(0, 124, 520, 50);
         title.BestFit = true;
+        title.Color = Ink;
+        title.Outline = null;
         CountField(window, characterLimit: 9);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
+        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);
         CloseCorner(window, () => c().BtnInputCntClose());
