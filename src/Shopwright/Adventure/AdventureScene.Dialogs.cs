@@ -27,17 +27,18 @@ public sealed partial class AdventureScene
         Node panel = Dialog(canvas, "RequestPanel", 640, 600, out Node window);
         Label(window, "MsgText", 0, 160, 580, 100, 30);
 
-        Node count = new Node("BtnCnt", window).Place(0, 30, 170, 96);
+        // The count row with its MAX button is centred in the window as a whole.
+        Node count = new Node("BtnCnt", window).Place(-48, 30, 170, 96);
         count.Add<Image>(i => i.Color = Color.White);
         new Node("Text", count).Stretch(0.05f, 0.05f, 0.95f, 0.95f).Add<Text>(t => { t.FontSize = 48; t.Color = Ink; t.BestFit = true; });
-        CountButton(window, "BtnMinus", -160, "-", CountButtons.Minus, () => guild().BtnMinus(), guild);
-        CountButton(window, "BtnPlus", 160, "+", CountButtons.Plus, () => guild().BtnPlus(), guild);
-        Node max = TextButton(window, "BtnPlusMax", 265, 30, 90, 96, 26);
+        CountButton(window, "BtnMinus", -208, "-", CountButtons.Minus, () => guild().BtnMinus(), guild);
+        CountButton(window, "BtnPlus", 112, "+", CountButtons.Plus, () => guild().BtnPlus(), guild);
+        Node max = TextButton(window, "BtnPlusMax", 217, 30, 90, 96, 26);
         max.Require("Text").Need<Text>().Value = "MAX";
         max.Need<Button>().OnClick(() => guild().BtnPlusMax());
 
-        Coin(window, "Image", -120, -95, 48);
-        Label(window, "Price", 30, -95, 260, 60, 40, TextAlign.MiddleLeft);
+        Coin(window, "Image", -100, -95, 48);
+        Label(window, "Price", 56, -95, 260, 60, 40, TextAlign.MiddleLeft);
         (Button yes, Button no) = YesNo(window);
         yes.OnClick(() => guild().BtnRequestAccept());
         no.OnClick(() => guild().BtnRequestClose());

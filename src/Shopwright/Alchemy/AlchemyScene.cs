@@ -66,7 +66,8 @@ public sealed class AlchemyScene : ISceneContent
         window.Add<Image>(i => { i.Sprite = "Other/window"; i.RaycastTarget = false; });
 
         Text title = Label(window, "TitleText", 30);
-        title.Node.Stretch(0.04f, 0.925f, 0.44f, 0.99f);
+        // Clear of the frame's gold corner.
+        title.Node.Stretch(0.07f, 0.925f, 0.44f, 0.99f);
         title.Align = TextAlign.MiddleLeft;
         title.BestFit = true;
 
@@ -140,16 +141,18 @@ public sealed class AlchemyScene : ISceneContent
 
         // The product and its materials, each icon with what one batch takes and what the bag holds.
         Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 150, 640, 300);
+        // A little smaller, so that the card sits inside the window's rim.
+        info.Scale = new Vector2(0.92f, 0.92f);
         Node icon = Picture(info, "Icon", AlchemyController.NoneImage, -240, 58, 120, 120);
         icon.Need<Image>().PreserveAspect = true;
         icon.Add<Button>();
         Outlined(icon, "Text", 0, -78, 170, 30, 24, TextAlign.MiddleCenter);
-        Line(info, "Name", 60, 110, 380, 42, 30, TextAlign.MiddleLeft);
+        Line(info, "Name", 60, 102, 380, 42, 30, TextAlign.MiddleLeft);
         Line(info, "Type", 20, 68, 300, 32, 24, TextAlign.MiddleLeft);
         Line(info, "Text", -60, 28, 140, 32, 24, TextAlign.MiddleLeft);
         Outlined(info, "Demand", 35, 28, 44, 36, 30, TextAlign.MiddleCenter);
         Line(info, "Price", 190, 28, 200, 34, 28, TextAlign.MiddleRight);
-        Line(info, "MateText", -230, -62, 150, 30, 24, TextAlign.MiddleLeft);
+        Line(info, "MateText", -215, -62, 150, 30, 24, TextAlign.MiddleLeft);
         for (int pos = 1; pos <= 3; pos++)
         {
             Node mate = Picture(info, "Mate" + pos.ToString(CultureInfo.InvariantCulture), AlchemyController.NoneImage,
@@ -195,12 +198,16 @@ public sealed class AlchemyScene : ISceneContent
 
     private static Node InputPanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "InputPanel", 0, 0, 640, 320, out Node window);
+        // Tall enough that the accept button stays clear of the frame's bottom rim; the title on the window's
+        // face, in its ink.
+        Node panel = Modal(canvas, "InputPanel", 0, 0, 640, 380, out Node window);
         Text title = Label(window, "TitleText", 28);
-        title.Node.Place(0, 110, 520, 50);
+        title.Node.Place(0, 124, 520, 50);
         title.BestFit = true;
+        title.Color = Ink;
+        title.Outline = null;
         CountField(window, characterLimit: 9);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
+        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);
         CloseCorner(window, () => c().BtnInputCntClose());

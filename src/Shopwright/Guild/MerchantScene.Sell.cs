@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shopwright.Engine;
 using static Shopwright.Shell.SceneKit;
 
@@ -40,6 +41,8 @@ public sealed partial class MerchantScene
         Node window = panel.Require("window");
         Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 200, RowWidth, 130);
         info.Need<Image>().RaycastTarget = false;
+        // The list's row, a little smaller, so that it sits inside the window's rim.
+        info.Scale = new Vector2(0.94f, 0.94f);
         ItemLines(info);
         CountRow(window, "MsgText", 80, -20, g);
         TotalLine(window, -140);

@@ -110,8 +110,11 @@ public sealed partial class MerchantScene : ISceneContent
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
         Node window = new Node("window", panel).Place(0, y, w, h);
         window.Add<Image>(i => i.Sprite = "Other/window");
-        // Clear of the close button in the window's corner.
-        Outlined(window, "TitleText", 0, h / 2 - 44, w - 160, 56, 28);
+        // Clear of the close button in the window's corner, and just under the frame's rim (the frame scales
+        // with the window), in the window's ink: a white title is lost on the frame's light stripe.
+        Text title = Outlined(window, "TitleText", 0, h / 2 - h / 16 - 28, w - 160, 56, 28);
+        title.Color = ShellParts.WindowText;
+        title.Outline = null;
         panel.SetActive(false);
         return panel;
     }
@@ -138,6 +141,10 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = Panel(canvas, name, -15, 680, 960);
         Node window = panel.Require("window");
+        // A tall list has no room under the rim: its title stays on the dark rim, white.
+        Text title = window.Require("TitleText").Place(0, 480 - 44, 680 - 160, 56).Need<Text>();
+        title.Color = Color.White;
+        title.Outline = Color.Black;
         CornerClose(window, close);
         content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
         return panel;
@@ -170,10 +177,11 @@ public sealed partial class MerchantScene : ISceneContent
     /// <summary>The input panel: a framed number field, its accept button and a close button.</summary>
     private static Node InputPanel(Node canvas, Func<MerchantController> g)
     {
-        Node panel = Panel(canvas, "InputPanel", 40, 640, 320);
+        // Tall enough that the accept button stays clear of the frame's bottom rim.
+        Node panel = Panel(canvas, "InputPanel", 40, 640, 380);
         Node window = panel.Require("window");
         CountField(window, characterLimit: 10);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -100, 260, 84);
+        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => g().BtnInputCntAccept());
         Outlined(accept, "Text", 0, 0, 240, 70, 28);
         CornerClose(window, () => g().BtnInputCntClose());

@@ -11,7 +11,7 @@ public sealed partial class LeaveScene
 
     private static Node BuildMovePanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "MovePanel", 0, 0, 660, 1060, out Node w);
+        Node panel = Panel(canvas, "MovePanel", 0, -26, 660, 1060, out Node w);
         Label(w, "TitleText", 0, 478, 600, 54, 32);
         Picture(w, "Icon", 0, 372, 200, 150);
         Label(w, "Name1", 0, 272, 600, 40, 28);
@@ -22,7 +22,7 @@ public sealed partial class LeaveScene
         Label(w, "Remain", 0, 14, 600, 48, 32);
 
         // The road: squares passing under the walking figure, the towns at either end.
-        Node board = new Node("Board", w).Place(0, -110, 620, 170);
+        Node board = new Node("Board", w).Place(0, -110, 552, 170);
         board.Add<Image>(i => { i.Color = Color.FromBytes(112, 150, 86, 255); i.RaycastTarget = false; });
         board.Add<Mask>();
         for (int k = 0; k < LeaveController.BoardSquares; k++)
@@ -38,9 +38,9 @@ public sealed partial class LeaveScene
         }
         Figure(board, "Walker", LeaveController.WalkerX, LeaveController.WalkerY, 66, 88, 3);
 
-        Node bar = new Node("TimeBar", w).Place(0, -262, 620, 80);
-        Picture(w, "Icon1", -270, -262, 76, 60);
-        Picture(w, "Icon2", 270, -262, 76, 60);
+        Node bar = new Node("TimeBar", w).Place(0, -262, 552, 80);
+        Picture(w, "Icon1", -238, -262, 76, 60);
+        Picture(w, "Icon2", 238, -262, 76, 60);
         Node back = new Node("BackImage", bar).Stretch(0.15f, 0.32f, 0.85f, 0.68f);
         back.Add<Image>(i => { i.Color = Color.FromBytes(70, 52, 36, 255); i.RaycastTarget = false; });
         new Node("BarImage", back).Stretch(0, 0, 0, 1).Add<Image>(i => { i.Color = Color.FromBytes(250, 200, 70, 255); i.RaycastTarget = false; });
@@ -65,7 +65,8 @@ public sealed partial class LeaveScene
         Node close = new Node("BtnClose", panel).Stretch();
         close.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.01f));
         close.Add<Button>().OnClick(() => c().BtnDicePanelClose());
-        Node frame = new Node("Frame", close).Place(0, -210, 260, 92);
+        // Inside the window, under the lowest row of dice.
+        Node frame = new Node("Frame", close).Place(0, -50, 240, 76);
         frame.Add<Image>(i => { i.Sprite = "Other/button1"; i.RaycastTarget = false; });
         new Node("Text", frame).Stretch().Add<Text>(t => { t.FontSize = 30; t.Wrap = false; t.Color = Color.White; t.Outline = Color.Black; });
         return panel;
@@ -73,11 +74,11 @@ public sealed partial class LeaveScene
 
     private static Node BuildBattlePanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "BattlePanel", 0, 0, 680, 1060, out Node w);
+        Node panel = Panel(canvas, "BattlePanel", 0, -26, 680, 1060, out Node w);
         Text title = Label(w, "TitleText", 0, 486, 620, 56, 32);
         title.Color = Color.FromBytes(170, 30, 20, 255);
 
-        Node ground = new Node("Ground", w).Place(0, 250, 640, 390);
+        Node ground = new Node("Ground", w).Place(0, 250, 592, 390);
         ground.Add<Image>(i => { i.Color = Color.FromBytes(132, 172, 96, 255); i.RaycastTarget = false; });
         new Node("Road", ground).Stretch(0, 0.3f, 1, 0.7f).Add<Image>(i => { i.Color = Color.FromBytes(206, 180, 124, 255); i.RaycastTarget = false; });
 
@@ -110,8 +111,8 @@ public sealed partial class LeaveScene
     {
         Node panel = Panel(canvas, "AdsConfPanel", 0, 0, 620, 460, out Node w);
         Label(w, "MsgText", 0, 80, 560, 190, 28).LineSpacing = 1.2f;
-        TextButton(w, "BtnWatch", -145, -140, 250, 96, "Other/button5").OnClick(() => c().BtnAdsConfAccept());
-        TextButton(w, "BtnClose", 145, -140, 250, 96, "Other/button1").OnClick(() => c().BtnAdsConfClose());
+        TextButton(w, "BtnWatch", -130, -120, 230, 92, "Other/button5").OnClick(() => c().BtnAdsConfAccept());
+        TextButton(w, "BtnClose", 130, -120, 230, 92, "Other/button1").OnClick(() => c().BtnAdsConfClose());
         return panel;
     }
 }

@@ -105,15 +105,16 @@ public sealed partial class LeaveScene : ISceneContent
         Label(w, "Square", 0, -52, 580, 44, 26);
         Label(w, "Thief", 0, -96, 580, 44, 26);
 
-        Label(w, "AdvenText", -120, -162, 340, 60, 26).Align = TextAlign.MiddleRight;
-        CountButton(w, "BtnMinus", "-", 88, CountButtons.Minus, c, () => c().BtnMinus());
-        Node count = new Node("BtnCnt", w).Place(168, -162, 80, 72);
+        // The count row stands clear of the frame on the right.
+        Label(w, "AdvenText", -144, -162, 340, 60, 26).Align = TextAlign.MiddleRight;
+        CountButton(w, "BtnMinus", "-", 64, CountButtons.Minus, c, () => c().BtnMinus());
+        Node count = new Node("BtnCnt", w).Place(144, -162, 80, 72);
         count.Add<Image>(i => { i.Color = Color.White; i.RaycastTarget = false; });
         Label(count, "Text", 0, 0, 80, 72, 34);
-        CountButton(w, "BtnPlus", "+", 248, CountButtons.Plus, c, () => c().BtnPlus());
+        CountButton(w, "BtnPlus", "+", 224, CountButtons.Plus, c, () => c().BtnPlus());
 
-        Label(w, "PriceText", -120, -240, 340, 56, 26).Align = TextAlign.MiddleRight;
-        Label(w, "Price", 168, -240, 240, 56, 34);
+        Label(w, "PriceText", -144, -240, 340, 56, 26).Align = TextAlign.MiddleRight;
+        Label(w, "Price", 144, -240, 240, 56, 34);
 
         TextButton(w, "BtnYes", -140, -350, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
         TextButton(w, "BtnNo", 140, -350, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());

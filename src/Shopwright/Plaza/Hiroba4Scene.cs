@@ -97,13 +97,14 @@ internal sealed class Hiroba4Scene : ISceneContent
     // One animal of the store: its picture with the sold-out stamp, its name, what it gives, and its price.
     private static Node StoreEntry(Node window, string name, float y, string picture)
     {
-        Node entry = new Node(name, window).Place(0, y, 610, 290);
+        // Narrow enough to sit inside the window's frame.
+        Node entry = new Node(name, window).Place(0, y, 566, 290);
         entry.Add<Image>(i => i.Sprite = "Other/list_row");
         entry.Add<Button>();
         RanchParts.Picture(entry, "Image", -200, 0, 170, 170, picture);
         RanchParts.Sold(entry, -200, -10, 190);
         RanchParts.Label(entry, "Name", 90, 90, 380, 56, 36);
-        Text about = RanchParts.Label(entry, "Text", 90, 0, 390, 110, 24, wrap: true);
+        Text about = RanchParts.Label(entry, "Text", 88, 0, 370, 110, 24, wrap: true);
         about.Align = TextAlign.MiddleLeft;
         RanchParts.Price(entry, 90, -96, 220, 34);
         return entry;
@@ -116,8 +117,8 @@ internal sealed class Hiroba4Scene : ISceneContent
         RanchParts.Label(window, "Name", 0, 40, 500, 56, 36);
         RanchParts.Label(window, "MsgText", 0, -30, 500, 56, 30);
         RanchParts.Price(window, 0, -110, 220, 36);
-        RanchParts.Button(window, "BtnYes", -130, -220, 230, 84, "Other/button1").Need<Button>().OnClick(() => plaza().BtnBuyAccept());
-        RanchParts.Button(window, "BtnNo", 130, -220, 230, 84, "Other/button2").Need<Button>().OnClick(() => plaza().BtnBuyClose());
+        RanchParts.Button(window, "BtnYes", -118, -220, 210, 84, "Other/button1").Need<Button>().OnClick(() => plaza().BtnBuyAccept());
+        RanchParts.Button(window, "BtnNo", 118, -220, 210, 84, "Other/button2").Need<Button>().OnClick(() => plaza().BtnBuyClose());
         return panel;
     }
 

@@ -48,8 +48,8 @@ internal sealed class Hiroba6Scene : ISceneContent
         RanchParts.Picture(window, "Image", 0, 100, 180, 140, "Hiroba/hiroba6_3");
         RanchParts.Label(window, "Text", 0, -20, 540, 84, 28, wrap: true);
         RanchParts.Price(window, 0, -100, 200, 36).Value = StatePanel.MoneyLabel(Hiroba6Controller.FieldPrice);
-        RanchParts.Button(window, "BtnYes", -140, -200, 240, 84, "Other/button1").Need<Button>().OnClick(() => C().BtnBuyAccept());
-        RanchParts.Button(window, "BtnNo", 140, -200, 240, 84, "Other/button2").Need<Button>().OnClick(() => C().BtnBuyClose());
+        RanchParts.Button(window, "BtnYes", -125, -200, 220, 84, "Other/button1").Need<Button>().OnClick(() => C().BtnBuyAccept());
+        RanchParts.Button(window, "BtnNo", 125, -200, 220, 84, "Other/button2").Need<Button>().OnClick(() => C().BtnBuyClose());
         buy.SetActive(false);
 
         Node first = RanchParts.Dialog(canvas, "FirstPanel", 600, 420, out Node helpWindow);

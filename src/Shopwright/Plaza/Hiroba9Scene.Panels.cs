@@ -17,37 +17,37 @@ internal sealed partial class Hiroba9Scene
         msg.LineSpacing = 1.2f;
         msg.BestFit = true;
 
-        Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 90, 620, 210);
-        Node icon = Picture(info, "Icon", "Item/188", -222, 16, 132, 132);
+        Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 90, 566, 210);
+        Node icon = Picture(info, "Icon", "Item/188", -200, 16, 132, 132);
         icon.Need<Image>().PreserveAspect = true;
         Text held = Outlined(icon, "Text", 28, -60, 120, 40, 30);
         held.Align = TextAlign.MiddleRight;
-        Line(info, "Name", 70, 66, 400, 46, 32, TextAlign.MiddleLeft);
-        Line(info, "Type", 70, 16, 400, 38, 26, TextAlign.MiddleLeft);
+        Line(info, "Name", 70, 66, 390, 46, 32, TextAlign.MiddleLeft);
+        Line(info, "Type", 70, 16, 390, 38, 26, TextAlign.MiddleLeft);
         Line(info, "Text", 10, -42, 150, 40, 26, TextAlign.MiddleLeft);
-        Outlined(info, "Demand", 118, -42, 48, 44, 34);
-        Picture(info, "Coin", "Other/coin", 170, -42, 40, 40).Need<Image>().PreserveAspect = true;
-        Line(info, "Price", 236, -42, 90, 40, 28, TextAlign.MiddleRight);
+        Outlined(info, "Demand", 104, -42, 48, 44, 34);
+        Picture(info, "Coin", "Other/coin", 154, -42, 40, 40).Need<Image>().PreserveAspect = true;
+        Line(info, "Price", 216, -42, 90, 40, 28, TextAlign.MiddleRight);
 
-        Node minus = Picture(window, "BtnMinus", "Other/button3", -234, -110, 112, 96);
+        Node minus = Picture(window, "BtnMinus", "Other/button3", -219, -110, 104, 96);
         minus.Add<Button>().OnClick(() => c().BtnMinus());
-        Outlined(minus, "Text", 0, 0, 112, 96, 44).Value = "-";
-        Node count = Picture(window, "BtnCnt", "Other/button3", -66, -110, 196, 96);
+        Outlined(minus, "Text", 0, 0, 104, 96, 44).Value = "-";
+        Node count = Picture(window, "BtnCnt", "Other/button3", -63, -110, 180, 96);
         count.Add<Button>().OnClick(() => c().BtnInputCnt());
-        Outlined(count, "Text", 0, 0, 196, 96, 38);
-        Node plus = Picture(window, "BtnPlus", "Other/button3", 102, -110, 112, 96);
+        Outlined(count, "Text", 0, 0, 180, 96, 38);
+        Node plus = Picture(window, "BtnPlus", "Other/button3", 93, -110, 104, 96);
         plus.Add<Button>().OnClick(() => c().BtnPlus());
-        Outlined(plus, "Text", 0, 0, 112, 96, 44).Value = "+";
-        Node most = Picture(window, "BtnPlusMax", "Other/button3", 234, -110, 120, 96);
+        Outlined(plus, "Text", 0, 0, 104, 96, 44).Value = "+";
+        Node most = Picture(window, "BtnPlusMax", "Other/button3", 215, -110, 112, 96);
         most.Add<Button>().OnClick(() => c().BtnPlusMax());
-        Outlined(most, "Text", 0, 0, 120, 96, 28).Value = "MAX";
+        Outlined(most, "Text", 0, 0, 112, 96, 28).Value = "MAX";
 
-        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -300, 270, 100);
+        Node yes = Picture(window, "BtnYes", "Other/button1", -140, -300, 250, 100);
         yes.Add<Button>().OnClick(() => c().BtnGorillaAccept());
-        Outlined(yes, "Text", 0, 0, 250, 100, 32).BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 150, -300, 270, 100);
+        Outlined(yes, "Text", 0, 0, 230, 100, 32).BestFit = true;
+        Node no = Picture(window, "BtnNo", "Other/button2", 140, -300, 250, 100);
         no.Add<Button>().OnClick(() => c().BtnGorillaClose());
-        Outlined(no, "Text", 0, 0, 250, 100, 32).BestFit = true;
+        Outlined(no, "Text", 0, 0, 230, 100, 32).BestFit = true;
         return panel;
     }
 
