@@ -266,18 +266,22 @@ public sealed class AlchemyScene : ISceneContent
     private static Node ItemInfoPanel(Node canvas, Func<AlchemyController> c)
     {
         Node panel = Modal(canvas, "ItemInfoPanel", 0, -16, 600, 480, out Node window);
-        Label(window, "TitleText", 32).Node.Place(0, 192, 440, 56);
-        Node inner = Picture(window, "Frame", "Other/list_row", 0, -22, 560, 370);
+        // The title under the frame's rim, in the window's ink: a white title is lost on the frame's light stripe.
+        Text title = Label(window, "TitleText", 32);
+        title.Node.Place(0, 170, 440, 56);
+        title.Color = Ink;
+        title.Outline = null;
+        Node inner = Picture(window, "Frame", "Other/list_row", 0, -40, 560, 340);
         inner.Need<Image>().RaycastTarget = false;
-        Node icon = Picture(window, "Icon", AlchemyController.NoneImage, -190, 70, 120, 120);
+        Node icon = Picture(window, "Icon", AlchemyController.NoneImage, -190, 58, 120, 120);
         icon.Need<Image>().PreserveAspect = true;
         icon.Need<Image>().RaycastTarget = false;
         Outlined(icon, "Text", 0, -76, 150, 32, 26, TextAlign.MiddleCenter);
-        Line(window, "Name", 70, 110, 340, 42, 30, TextAlign.MiddleLeft);
-        Line(window, "Type", 70, 66, 340, 32, 24, TextAlign.MiddleLeft);
-        Line(window, "Text", -30, 26, 140, 32, 24, TextAlign.MiddleLeft);
-        Outlined(window, "Demand", 70, 26, 44, 36, 30, TextAlign.MiddleCenter);
-        Line(window, "Price", 180, 26, 160, 34, 28, TextAlign.MiddleRight);
+        Line(window, "Name", 70, 96, 340, 42, 30, TextAlign.MiddleLeft);
+        Line(window, "Type", 70, 56, 340, 32, 24, TextAlign.MiddleLeft);
+        Line(window, "Text", -30, 18, 140, 32, 24, TextAlign.MiddleLeft);
+        Outlined(window, "Demand", 70, 18, 44, 36, 30, TextAlign.MiddleCenter);
+        Line(window, "Price", 180, 18, 160, 34, 28, TextAlign.MiddleRight);
         new Node("Info", window).Place(0, -130, 510, 110).Add<Text>(t =>
         {
             t.FontSize = 24; t.Color = Ink; t.Align = TextAlign.UpperLeft; t.BestFit = true; t.LineSpacing = 1.15f;

@@ -28,7 +28,8 @@ public sealed partial class MerchantScene
         Node icon = Picture(at, "Icon", "Other/NoneImage", iconX, y + 6, 96, 96);
         icon.Need<Image>().PreserveAspect = true;
         icon.Need<Image>().RaycastTarget = false;
-        Outlined(icon, "Text", 0, -40, 100, 30, 24, TextAlign.MiddleRight);
+        // Held count at the icon's foot, kept off the deadline line's first letters.
+        Outlined(icon, "Text", -2, -40, 80, 30, 24, TextAlign.MiddleRight);
         float left = iconX + 60;
         float width = RowWidth / 2 - 12 - left;
         Line(at, "Name", left + width / 2, y + 40, width, 38, 28);
