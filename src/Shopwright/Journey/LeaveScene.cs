@@ -116,8 +116,8 @@ public sealed partial class LeaveScene : ISceneContent
         Label(w, "PriceText", -144, -240, 340, 56, 26).Align = TextAlign.MiddleRight;
         Label(w, "Price", 144, -240, 240, 56, 34);
 
-        TextButton(w, "BtnYes", -140, -350, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
-        TextButton(w, "BtnNo", 140, -350, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());
+        TextButton(w, "BtnYes", -140, -336, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
+        TextButton(w, "BtnNo", 140, -336, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());
         return panel;
     }
 
