@@ -116,13 +116,7 @@ public sealed class Hiroba6Controller : ChestPlazaController
     {
         PlaySound(2);
         Crop(btn_No).Sprite = NoneImage;
-        for (int k = 0; k < item_Cnt; k++)
-        {
-            yield return Wait.Seconds(0.2f);
-            MakeItemIcon(ObjFieldList[btn_No], item_No);
-            PlaySound(3);
-        }
-        Toast(GainText(item_No, item_Cnt));
+        yield return RaiseGain(ObjFieldList[btn_No], item_No, item_Cnt, 3, 0.2f);
     }
 
     /// <summary>Buys the field the panel was opened for, sows it, and puts the board on the next one.</summary>

@@ -173,13 +173,7 @@ public sealed class Hiroba7Controller : ChestPlazaController
         yield return Wait.Seconds(0.1f);
         ShowWool(btn_No, false);
         yield return Wait.Seconds(0.2f);
-        for (int k = 0; k < item_Cnt; k++)
-        {
-            yield return Wait.Seconds(0.3f);
-            MakeItemIcon(AnimalList[btn_No], item_No);
-            PlaySound(4);
-        }
-        Toast(GainText(item_No, item_Cnt));
+        yield return RaiseGain(AnimalList[btn_No], item_No, item_Cnt, 4, 0.3f);
     }
 
     /// <summary>Picks flower <paramref name="btnNo"/> when it stands; it comes back in one to three days.</summary>

@@ -92,13 +92,7 @@ public sealed partial class Hiroba9Controller
     {
         PlaySound(6);
         FieldButton(field).Sprite = NonePicture;
-        for (int k = 0; k < amount; k++)
-        {
-            yield return Wait.Seconds(0.2f);
-            MakeItemIcon(ObjFieldList[field], item);
-            PlaySound(7);
-        }
-        Toast(GainText(item, amount));
+        yield return RaiseGain(ObjFieldList[field], item, amount, 7, 0.2f);
     }
 
     /// <summary>Buys the field whose dialog is open, for 3000.</summary>

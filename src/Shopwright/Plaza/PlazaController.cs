@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Shopwright.Engine;
 using Shopwright.Shell;
@@ -179,6 +180,21 @@ public abstract class PlazaController : Behaviour
     /// its toast and changes nothing. True when the items went in.
     /// </summary>
     protected bool AddToBag(int itemNo, int count) => DataSto.TryAddItem(itemNo, count, msg => Toast(msg));
+
+    /// <summary>
+    /// A harvest told bit by bit: every <paramref name="step"/> seconds one icon of the item rises over
+    /// <paramref name="from"/> with sound <paramref name="tickSound"/>, then the gain is told.
+    /// </summary>
+    protected IEnumerator RaiseGain(Node from, int itemNo, int count, int tickSound, float step)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            yield return Wait.Seconds(step);
+            MakeItemIcon(from, itemNo);
+            PlaySound(tickSound);
+        }
+        Toast(GainText(itemNo, count));
+    }
 
     /// <summary>An item's picture rising from <paramref name="parent"/>.</summary>
     protected Node MakeItemIcon(Node parent, int itemNo)
