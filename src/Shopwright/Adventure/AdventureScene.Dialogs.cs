@@ -88,7 +88,7 @@ public sealed partial class AdventureScene
         Text text = Label(window, "ItemText", 0, -30, 500, 440, 32, TextAlign.UpperLeft);
         text.LineSpacing = 1.15f;
         Node close = TextButton(window, "BtnClose", 0, -316, 260, 84, 30);
-        close.Need<Image>().Color = NoColor;
+        close.Need<Image>().Sprite = BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnGetItemClose());
         return panel;
     }
@@ -107,7 +107,7 @@ public sealed partial class AdventureScene
             t.LineSpacing = 1.1f;
         });
         Node close = TextButton(window, "BtnClose", 0, -386, 260, 84, 30);
-        close.Need<Image>().Color = NoColor;
+        close.Need<Image>().Sprite = BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnReceiveClose());
         return panel;
     }
@@ -116,11 +116,11 @@ public sealed partial class AdventureScene
     {
         Node panel = new Node("FirstPanel", canvas).Stretch();
         panel.Add<Image>(i => i.Color = HelpShade);
-        Node window = new Node("window", panel).Place(0, 110, 650, 520);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node window = Window(panel, 0, 110, 650, 520);
         Text msg = Label(window, "MsgText", 0, 50, 600, 370, 30);
         msg.LineSpacing = 1.15f;
         Node close = TextButton(window, "BtnClose", 0, -200, 260, 84, 30);
+        close.Need<Image>().Sprite = BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnFirstPanel());
 
         // The markers stand on the buttons the pages talk about.

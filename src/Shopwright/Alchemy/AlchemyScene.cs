@@ -63,7 +63,7 @@ public sealed class AlchemyScene : ISceneContent
     {
         Node panel = new Node("RecipePanel", canvas).Stretch();
         Node window = new Node("window", panel).Stretch(0, 0.1f, 1, 0.85f);
-        window.Add<Image>(i => { i.Sprite = "Other/window"; i.RaycastTarget = false; });
+        WindowLook(window, blocksPointer: false);
 
         Text title = Label(window, "TitleText", 30);
         // Clear of the frame's gold corner.
@@ -297,8 +297,7 @@ public sealed class AlchemyScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(x, y, w, h);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = Window(panel, x, y, w, h);
         panel.SetActive(false);
         return panel;
     }

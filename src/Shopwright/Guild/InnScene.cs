@@ -77,8 +77,7 @@ internal sealed class InnScene : ISceneContent
     {
         // No shade: the room and its people stay in view while the player chooses.
         Node panel = new Node("InnPanel", canvas).Stretch();
-        Node window = new Node("window", panel).Place(0, -330, 660, 360);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        Node window = Window(panel, 0, -330, 660, 360);
 
         Line(window, "TitleText", 0, 136, 600, 52, 32, TextAlign.MiddleCenter);
         Line(window, "MsgText", 0, 84, 600, 44, 28, TextAlign.MiddleCenter);

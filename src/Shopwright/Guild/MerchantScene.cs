@@ -108,8 +108,7 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        Node window = new Node("window", panel).Place(0, y, w, h);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        Node window = Window(panel, 0, y, w, h);
         // Clear of the close button in the window's corner, and just under the frame's rim (the frame scales
         // with the window), in the window's ink: a white title is lost on the frame's light stripe.
         Text title = Outlined(window, "TitleText", 0, h / 2 - h / 16 - 28, w - 160, 56, 28);
@@ -193,13 +192,9 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = new Node("FirstPanel", canvas).Stretch();
         panel.Add<Image>(i => i.Color = HelpShade);
-        Node window = new Node("window", panel).Place(0, 100, 640, 460);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node window = Window(panel, 0, 100, 640, 460);
         Label(window, "MsgText", 0, 45, 592, 320, 30).LineSpacing = 1.15f;
-        Node close = new Node("BtnClose", window).Place(0, -165, 260, 84);
-        close.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        close.Add<Button>().OnClick(() => g().BtnFirstPanel());
-        new Node("Text", close).Stretch().Add<Text>(t => { t.FontSize = 28; t.BestFit = true; t.Wrap = false; });
+        DialogButton(window, "BtnClose", 0, -165, 260, 84, 28, back: true).Need<Button>().OnClick(() => g().BtnFirstPanel());
 
         HelpMarker(panel, orderButton, 30, wrap: false);
         panel.SetActive(false);

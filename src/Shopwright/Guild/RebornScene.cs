@@ -43,7 +43,7 @@ internal sealed class RebornScene : ISceneContent
         msg.LineSpacing = 1.2f;
         Node maker = TextButton(firstWindow, "BtnMakerPage", 0, -90, 360, 90, 30);
         maker.Need<Image>().Color = Color.FromBytes(40, 110, 170, 240);
-        Node firstClose = TextButton(firstWindow, "BtnClose", 0, -220, 240, 84, 28);
+        Node firstClose = TextButton(firstWindow, "BtnClose", 0, -220, 240, 84, 28, back: true);
 
         Node choice = Modal(canvas, "RebornPanel", 680, 960, out Node window);
         Label(window, "TitleText", 0, 420, 600, 64, 34);
@@ -55,7 +55,7 @@ internal sealed class RebornScene : ISceneContent
         Text info = Label(window, "InfoText", 0, -110, 620, 150, 26);
         info.Color = Color.FromBytes(170, 30, 30);
         Node yes = TextButton(window, "BtnYes", -140, -260, 240, 90, 30);
-        Node no = TextButton(window, "BtnNo", 140, -260, 240, 90, 30);
+        Node no = TextButton(window, "BtnNo", 140, -260, 240, 90, 30, back: true);
 
         ShellParts.AddStandard(scene, canvas, services, d => RebornController.PlaceText(d.language));
 

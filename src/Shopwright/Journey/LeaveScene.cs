@@ -149,8 +149,7 @@ public sealed partial class LeaveScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch(0, 0, 1, 1 - 160f / 1280f);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(x, y, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = Window(panel, x, y, width, height);
         return panel;
     }
 

@@ -58,8 +58,7 @@ internal static class RanchParts
     {
         Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, StripTop);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(0, 0, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = SceneKit.Window(panel, 0, 0, width, height);
         return panel;
     }
 

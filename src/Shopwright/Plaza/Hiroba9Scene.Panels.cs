@@ -166,8 +166,7 @@ internal sealed partial class Hiroba9Scene
         Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, 1);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
         // The play area runs from the bar up to the status panel; its middle lies 80 units below the shade's.
-        window = new Node("window", panel).Place(0, -80, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = SceneKit.Window(panel, 0, -80, width, height);
         return panel;
     }
 

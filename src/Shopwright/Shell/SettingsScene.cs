@@ -39,9 +39,9 @@ internal sealed class SettingsScene : ISceneContent
         Node people = new Node("BtnPeople", window);
         people.AnchorMin = new(0.05f, 1); people.AnchorMax = new(0.95f, 1); people.Pivot = new(0.5f, 1);
         people.SizeDelta = new(0, 160); people.AnchoredPosition = new(0, -300);
-        people.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
+        SceneKit.ButtonLook(people);
         Button peopleButton = people.Add<Button>();
-        new Node("Text", people).Stretch(0.28f, 0, 0.98f, 1).Add<Text>(t => { t.FontSize = 32; t.Align = TextAlign.MiddleLeft; });
+        new Node("Text", people).Stretch(0.28f, 0, 0.98f, 1).Add<Text>(t => { t.FontSize = 32; t.Align = TextAlign.MiddleLeft; t.Outline = Color.Black; });
         Node peopleImage = new Node("Image", people).Stretch(0.04f, 0.05f, 0.24f, 0.95f);
         peopleImage.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         peopleImage.Add<Animator>();
@@ -112,10 +112,6 @@ internal sealed class SettingsScene : ISceneContent
 
     private static Node CloseButton(Node window, float y)
     {
-        Node b = new Node("BtnClose", window).Place(0, y, 240, 80);
-        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        b.Add<Button>();
-        new Node("Text", b).Stretch().Add<Text>(t => t.FontSize = 26);
-        return b;
+        return SceneKit.DialogButton(window, "BtnClose", 0, y, 240, 80, 26, back: true);
     }
 }

@@ -51,8 +51,7 @@ internal sealed class TitleScene : ISceneContent
 
         // The load error sits in the upper half and lets taps below it through, so a late load can still start.
         Node logPanel = new Node("LogPanel", canvas).Stretch();
-        Node logWindow = new Node("window", logPanel).Place(0, 350, 660, 520);
-        logWindow.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node logWindow = SceneKit.Window(logPanel, 0, 350, 660, 520);
         new Node("MsgText", logWindow).Place(0, 0, 620, 480).Add<Text>(t =>
         {
             t.FontSize = 24; t.Color = ShellParts.WindowText; t.Align = TextAlign.UpperLeft;
@@ -63,10 +62,9 @@ internal sealed class TitleScene : ISceneContent
         {
             t.FontSize = 26; t.Color = ShellParts.WindowText;
         });
-        Node close = new Node("BtnClose", damageWindow).Place(0, -180, 240, 84);
-        close.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 235));
-        Button closeButton = close.Add<Button>();
-        new Node("Text", close).Stretch().Add<Text>(t => { t.Value = Lang.Pick(lang, "Close", "閉じる", "关闭"); t.FontSize = 26; });
+        Node close = SceneKit.DialogButton(damageWindow, "BtnClose", 0, -180, 240, 84, 26, back: true);
+        close.Require("Text").Need<Text>().Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
+        Button closeButton = close.Need<Button>();
 
         Node fade = new Node("FadePanel", canvas).Stretch();
         fade.Add<Image>(i => i.Color = MainTitle.FadeColor);

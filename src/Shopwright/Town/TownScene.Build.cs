@@ -98,18 +98,6 @@ public sealed partial class TownScene
         });
 
     /// <summary>A button in the look of the bar's, with its label "Text".</summary>
-    private static Node BarLookButton(Node window, string name, float x, float y, float w, float h)
-    {
-        Node b = new Node(name, window).Place(x, y, w, h);
-        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        b.Add<Button>();
-        new Node("Text", b).Stretch(0.04f, 0, 0.96f, 1).Add<Text>(t =>
-        {
-            t.FontSize = 30;
-            t.Color = Color.White;
-            t.Wrap = false;
-            t.BestFit = true;
-        });
-        return b;
-    }
+    private static Node BarLookButton(Node window, string name, float x, float y, float w, float h) =>
+        SceneKit.DialogButton(window, name, x, y, w, h, 30, back: name is "BtnClose" or "BtnNo");
 }

@@ -122,18 +122,13 @@ public sealed partial class TownScene : ISceneContent
         });
     }
 
-    /// <summary>Town 9's "Build" joins the facility list, the town's services made a little tighter to make room.</summary>
+    /// <summary>Town 9's "Build" joins the facility list as its last row; the list fits itself to the rows shown.</summary>
     private static Node AddBuildButton(Node canvas, Func<TownController> shop)
     {
         Node window = canvas.Require("BtnListPanel/window");
-        string[] facilities = ["BtnInn", "BtnAdventure", "BtnMerchant", "BtnTemple", "BtnAlchemy"];
-        for (int i = 0; i < facilities.Length; i++)
-            if (window.Child(facilities[i]) is { } b) b.Place(0, 300 - i * 100, 440, 88);
-        Node build = new Node("BtnBuild", window).Place(0, -200, 440, 88);
-        build.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        build.Add<Button>().OnClick(() => shop().BtnBuildPanel());
-        new Node("Text", build).Stretch().Add<Text>(t => { t.FontSize = 26; t.BestFit = true; });
-        ShellParts.ListLook(build, "Menu/menu14");
+        Node build = ShellParts.ListRow(window, "BtnBuild", "Menu/menu14");
+        build.Need<Button>().OnClick(() => shop().BtnBuildPanel());
+        ShellParts.StackRows(window);
         return build;
     }
 
@@ -189,7 +184,7 @@ public sealed partial class TownScene : ISceneContent
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.55f));
         Node window = new Node("window", panel).Stretch(0.03f, 0.12f, 0.97f, 0.86f);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        SceneKit.WindowLook(window);
         // On the frame's top edge, clear of the close button in the window's corner; a long title shrinks to fit one line.
         Text title = Label(window, "TitleText", 28);
         title.BestFit = true;
