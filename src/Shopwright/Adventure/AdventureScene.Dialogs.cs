@@ -120,7 +120,6 @@ public sealed partial class AdventureScene
         Text msg = Label(window, "MsgText", 0, 50, 600, 370, 30);
         msg.LineSpacing = 1.15f;
         Node close = TextButton(window, "BtnClose", 0, -200, 260, 84, 30);
-        close.Need<Image>().Sprite = BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnFirstPanel());
 
         // The markers stand on the buttons the pages talk about.

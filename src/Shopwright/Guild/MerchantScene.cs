@@ -194,7 +194,7 @@ public sealed partial class MerchantScene : ISceneContent
         panel.Add<Image>(i => i.Color = HelpShade);
         Node window = Window(panel, 0, 100, 640, 460);
         Label(window, "MsgText", 0, 45, 592, 320, 30).LineSpacing = 1.15f;
-        DialogButton(window, "BtnClose", 0, -165, 260, 84, 28, back: true).Need<Button>().OnClick(() => g().BtnFirstPanel());
+        DialogButton(window, "BtnClose", 0, -165, 260, 84, 28).Need<Button>().OnClick(() => g().BtnFirstPanel());
 
         HelpMarker(panel, orderButton, 30, wrap: false);
         panel.SetActive(false);

@@ -93,6 +93,7 @@ internal sealed class TempleScene : ISceneContent
         Node content = new Node("Content", viewport);
         for (int i = 0; i < 5; i++) BlessRow(content, "BlessNode" + i.ToString(CultureInfo.InvariantCulture), shop: true);
         for (int j = 0; j < 9; j++) BlessRow(content, "TownBlessNode" + j.ToString(CultureInfo.InvariantCulture), shop: false);
+        EmptyNote(window, content, 0, 300, 600, 60, "No blessing received yet.", "まだ祝福をうけていません。", "还没有得到祝福。");
         close = TextButton(window, "BtnClose", 0, -420, 240, 80, 28, back: true);
         return panel;
     }
@@ -120,7 +121,7 @@ internal sealed class TempleScene : ISceneContent
         msg.LineSpacing = 1.2f;
         // Wrapped: the English sentence is one long line that the window could not hold.
         msg.Wrap = true;
-        close = TextButton(window, "BtnClose", 0, -145, 260, 84, 28, back: true);
+        close = TextButton(window, "BtnClose", 0, -145, 260, 84, 28);
 
         // Marks the button the help talks about.
         HelpMarker(panel, donate, 32, wrap: true);

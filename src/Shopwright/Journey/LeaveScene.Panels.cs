@@ -111,8 +111,8 @@ public sealed partial class LeaveScene
     {
         Node panel = Panel(canvas, "AdsConfPanel", 0, 0, 620, 460, out Node w);
         Label(w, "MsgText", 0, 80, 560, 190, 28).LineSpacing = 1.2f;
-        TextButton(w, "BtnWatch", -130, -120, 230, 92, "Other/button5").OnClick(() => c().BtnAdsConfAccept());
-        TextButton(w, "BtnClose", 130, -120, 230, 92, "Other/button1").OnClick(() => c().BtnAdsConfClose());
+        TextButton(w, "BtnWatch", -130, -120, 230, 92, GoSprite).OnClick(() => c().BtnAdsConfAccept());
+        TextButton(w, "BtnClose", 130, -120, 230, 92, BackSprite).OnClick(() => c().BtnAdsConfClose());
         return panel;
     }
 }

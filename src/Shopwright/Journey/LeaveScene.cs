@@ -95,7 +95,8 @@ public sealed partial class LeaveScene : ISceneContent
 
     private static Node BuildTownPanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "TownPanel", 0, -20, 640, 880, out Node w);
+        // Its lower rim stays above the bar, its top under the status panel.
+        Node panel = Panel(canvas, "TownPanel", 0, 24, 640, 880, out Node w);
         Label(w, "TitleText", 0, 404, 560, 50, 32);
         Picture(w, "Icon", 0, 232, 170, 128);
         Label(w, "Name1", 0, 146, 580, 40, 28);
@@ -116,8 +117,8 @@ public sealed partial class LeaveScene : ISceneContent
         Label(w, "PriceText", -144, -240, 340, 56, 26).Align = TextAlign.MiddleRight;
         Label(w, "Price", 144, -240, 240, 56, 34);
 
-        TextButton(w, "BtnYes", -140, -336, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
-        TextButton(w, "BtnNo", 140, -336, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());
+        TextButton(w, "BtnYes", -140, -336, 250, 96, GoSprite).OnClick(() => c().BtnSelectTownAccept());
+        TextButton(w, "BtnNo", 140, -336, 250, 96, BackSprite).OnClick(() => c().BtnSelectTownClose());
         return panel;
     }
 
@@ -138,7 +139,7 @@ public sealed partial class LeaveScene : ISceneContent
     {
         Node panel = Panel(canvas, "ConfPanel", 0, 0, 600, 340, out Node w);
         Label(w, "TitleText", 0, 50, 560, 150, 30);
-        TextButton(w, "BtnClose", 0, -100, 240, 88, "Other/button1").OnClick(() => c().BtnConfClose());
+        TextButton(w, "BtnClose", 0, -100, 240, 88, BackSprite).OnClick(() => c().BtnConfClose());
         return panel;
     }
 
@@ -166,7 +167,7 @@ public sealed partial class LeaveScene : ISceneContent
     private static Button TextButton(Node parent, string name, float x, float y, float w, float h, string sprite)
     {
         Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Sprite = sprite);
+        b.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         Button button = b.Add<Button>();
         new Node("Text", b).Stretch().Add<Text>(t =>
         {

@@ -180,12 +180,8 @@ internal sealed partial class Hiroba9Scene
         b.Add<Button>().OnClick(close);
     }
 
-    private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
-    {
-        Node n = new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
-        return n;
-    }
+    private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h) =>
+        SceneKit.Picture(parent, name, sprite, x, y, w, h);
 
     private static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>

@@ -9,14 +9,16 @@ namespace Shopwright.Shell;
 /// </summary>
 internal static class SceneKit
 {
-    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 0.95f);
+    // Opaque: the label of the button beneath must not show through the marker's own.
+    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 1);
     private static readonly Color ArrowColor = new(1, 0.9f, 0.3f, 1);
 
     /// <summary>A picture placed in its parent.</summary>
     public static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
     {
         Node n = new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
+        // Button pictures are frames: their rims keep their width at any size.
+        n.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         return n;
     }
 
@@ -63,6 +65,7 @@ internal static class SceneKit
         window.Add<Image>(i =>
         {
             i.Sprite = WindowSprite;
+            i.Type = ImageType.Sliced;
             i.RaycastTarget = blocksPointer;
         });
 
@@ -78,7 +81,11 @@ internal static class SceneKit
 
     /// <summary>The picture of a dialog button on a node that has none yet.</summary>
     public static Image ButtonLook(Node button, bool back = false) =>
-        button.Add<Image>(i => i.Sprite = back ? BackSprite : GoSprite);
+        button.Add<Image>(i =>
+        {
+            i.Sprite = back ? BackSprite : GoSprite;
+            i.Type = ImageType.Sliced;
+        });
 
     /// <summary>A dialog button's label "Text": one line, shrunk to fit, white with a dark rim.</summary>
     public static Text ButtonLabel(Node button, float size) =>
@@ -90,6 +97,20 @@ internal static class SceneKit
             t.Color = Color.White;
             t.Outline = Color.Black;
         });
+
+    /// <summary>A line "EmptyText" over a list that says so while the list's content shows no row.</summary>
+    public static Text EmptyNote(Node parent, Node content, float x, float y, float w, float h, string english, string japanese, string chinese)
+    {
+        Text t = Line(parent, "EmptyText", x, y, w, h, 28, TextAlign.MiddleCenter);
+        t.Node.Add<EmptyListNote>(n =>
+        {
+            n.Content = content;
+            n.English = english;
+            n.Japanese = japanese;
+            n.Chinese = chinese;
+        });
+        return t;
+    }
 
     /// <summary>A shade over the screen with a window; the status panel and the bar stay in sight above it.</summary>
     public static Node Modal(Node canvas, string name, float width, float height, out Node window)

@@ -147,7 +147,8 @@ public sealed partial class TownScene : ISceneContent
     private static Node Picture(Node parent, string? name, string sprite, float x = 0, float y = 0, float w = 0, float h = 0)
     {
         Node n = name == null ? parent : new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
+        // Button pictures are frames: their rims keep their width at any size.
+        n.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         return n;
     }
 

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Shopwright.Engine;
+using Shopwright.Shell;
+
+namespace Shopwright.Tests.Shell;
+
+/// <summary>Every dialog of the game in the one window look, and the facility list and the menu fitting their rows.</summary>
+public class DialogLookTests
+{
+    public static TheoryData<string> Screens()
+    {
+        var data = new TheoryData<string>();
+        foreach (string name in new ShellWorld().Stage.SceneNames.Order(StringComparer.Ordinal)) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_window_of_a_screen_is_the_framed_window_and_its_buttons_are_pictures(string screen)
+    {
+        var w = new ShellWorld();
+        w.Record.EventFlg = "";
+        w.Stage.LoadSceneNow(screen);
+        w.Stage.Run(0.5f);
+
+        var windows = w.Stage.AllNodes().Where(n => n.Name == "window" && n.Get<Image>() != null).ToList();
+        foreach (Node window in windows)
+        {
+            Image look = window.Need<Image>();
+            Assert.True(look.Sprite == SceneKit.WindowSprite && look.Type == ImageType.Sliced,
+                $"{Path(window)} is drawn as {look.Sprite ?? "a flat colour"}, not the framed window");
+            foreach (Node b in Below(window).Where(n => n.Get<Button>() != null && n.Name.StartsWith("Btn", StringComparison.Ordinal)))
+                Assert.True(b.Get<Image>()?.Sprite != null, $"{Path(b)} is a flat block of colour, not a button picture");
+        }
+    }
+
+    [Fact]
+    public void The_facility_list_stands_in_one_place_on_the_shop_and_on_other_screens()
+    {
+        var w = new ShellWorld();
+        w.Record.EventFlg = "";
+        var seen = new List<Dictionary<string, Vector2>>();
+        foreach (string screen in new[] { "TownForm", "InnForm", "TempleForm" })
+        {
+            w.Stage.LoadSceneNow(screen);
+            w.Stage.Run(0.5f);
+            Assert.True(w.Stage.Click(ShellWorld.Bar + "BtnTownList"));
+            w.Stage.Step();
+            seen.Add(w.Stage.Require(ShellWorld.List.TrimEnd('/')).Children
+                .Where(c => c.ActiveSelf && c.Get<Button>() != null)
+                .ToDictionary(c => c.Name, c => c.WorldCenter));
+        }
+        Assert.Contains("BtnInn", seen[0].Keys);
+        foreach (Dictionary<string, Vector2> other in seen.Skip(1))
+            Assert.Equal(seen[0], other);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 4)]  // the inn, the guilds and the temple; no alchemy yet
+    [InlineData(9, 0, 1)]  // the ruined town before it is cleared: its adventurers' guild alone
+    public void The_facility_list_ends_under_its_last_shown_row(int town, int clear, int rows)
+    {
+        var w = new ShellWorld();
+        w.Record.EventFlg = "";
+        w.Record.TownNo = town;
+        w.Record.ClearFlg = clear;
+        w.Open("InnForm");
+        Assert.True(w.Stage.Click(ShellWorld.Bar + "BtnTownList"));
+        w.Stage.Step();
+
+        Node window = w.Node(ShellWorld.List.TrimEnd('/'));
+        List<Node> shown = [.. window.Children.Where(c => c.ActiveSelf && c.Get<Button>() != null && c.Name != "BtnClose")];
+        Assert.Equal(rows, shown.Count);
+        float bottomRow = shown.Min(r => r.WorldCenter.Y - r.Size.Y / 2);
+        Node close = window.Require("BtnClose");
+        float windowBottom = window.WorldCenter.Y - window.Size.Y / 2;
+        // Directly under the last row: the close button, then the rim; no empty rows' worth of window.
+        Assert.InRange(bottomRow - (close.WorldCenter.Y + close.Size.Y / 2), 0, 60);
+        Assert.InRange(close.WorldCenter.Y - close.Size.Y / 2 - windowBottom, 0, 60);
+        float windowTop = window.WorldCenter.Y + window.Size.Y / 2;
+        float topRow = shown.Max(r => r.WorldCenter.Y + r.Size.Y / 2);
+        Assert.InRange(windowTop - topRow, 0, 60);
+    }
+
+    private static IEnumerable<Node> Below(Node n) => n.Children.SelectMany(c => Below(c).Prepend(c));
+
+    private static string Path(Node n) => n.Parent == null ? n.Name : Path(n.Parent) + "/" + n.Name;
+}
