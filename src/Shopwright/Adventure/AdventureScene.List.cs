@@ -56,7 +56,7 @@ public sealed partial class AdventureScene
         again.Need<Button>().OnClick(() => guild().BtnRequestAllAgain());
         again.SetActive(false);
 
-        Node close = TextButton(window, "BtnClose", 175, -432, 300, 96, 30);
+        Node close = TextButton(window, "BtnClose", 175, -420, 300, 96, 30);
         close.Need<Image>().Sprite = SceneKit.BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnAdvenListClose());
         return panel;

@@ -34,6 +34,25 @@ public class DialogLookTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_window_stays_clear_of_the_button_bar_or_covers_it_whole(string screen)
+    {
+        var w = new ShellWorld();
+        w.Record.EventFlg = "";
+        w.Stage.LoadSceneNow(screen);
+        w.Stage.Run(0.5f);
+        if (w.Stage.Find(ShellWorld.Bar.TrimEnd('/')) is not { } bar) return;
+        float barTop = bar.WorldCenter.Y + bar.Size.Y / 2, barBottom = bar.WorldCenter.Y - bar.Size.Y / 2;
+
+        // A journey's sheets hide the bar on purpose and cover it whole; a frame across it is the fault.
+        foreach (Node window in w.Stage.AllNodes().Where(n => n.Name == "window" && n.Get<Image>() != null))
+        {
+            float bottom = window.WorldCenter.Y - window.Size.Y / 2;
+            Assert.True(bottom >= barTop || bottom <= barBottom + 8, $"{Path(window)} lies {barTop - bottom} units over the bar");
+        }
+    }
+
     [Fact]
     public void The_facility_list_stands_in_one_place_on_the_shop_and_on_other_screens()
     {
