@@ -42,6 +42,21 @@ internal static class OnScreen
         return log;
     }
 
+    /// <summary>Scrolls the list a row is in, as the player would, until the row's middle is in sight.</summary>
+    public static void ScrollTo(Stage stage, string path)
+    {
+        Node? target = stage.Find(path);
+        ScrollView? list = null;
+        for (Node? n = target?.Parent; n != null && list == null; n = n.Parent) list = n.Get<ScrollView>();
+        if (target == null || list == null || !target.ActiveInHierarchy) return;
+        for (int step = 0; step <= 40; step++)
+        {
+            list.VerticalValue = 1 - step / 40f;
+            list.Layout();
+            if (list.Viewport.ContainsPoint(target.WorldCenter)) return;
+        }
+    }
+
     /// <summary>Picks an option of a drop-down the way a player does: opens it, clicks the option, lets a frame pass.</summary>
     public static void Choose(Stage stage, string dropdown, int option)
     {

@@ -61,18 +61,7 @@ internal sealed class MerchantRig : HeadlessGame
     }
 
     /// <summary>Scrolls the list a row is in, as the player would, until the row's middle is in sight.</summary>
-    public void ScrollTo(string path)
-    {
-        Node? target = Stage.Find(path);
-        ScrollView? list = null;
-        for (Node? n = target?.Parent; n != null && list == null; n = n.Parent) list = n.Get<ScrollView>();
-        if (target == null || list == null || !target.ActiveInHierarchy) return;
-        for (int step = 0; step <= 20; step++)
-        {
-            list.VerticalValue = 1 - step / 20f;
-            if (list.Viewport.ContainsPoint(target.WorldCenter)) return;
-        }
-    }
+    public void ScrollTo(string path) => OnScreen.ScrollTo(Stage, path);
 
     public string Text(string path) => Stage.Require(path).Need<Engine.Text>().Value;
     public Color ColorOf(string path) => Stage.Require(path).Need<Engine.Text>().Color;
