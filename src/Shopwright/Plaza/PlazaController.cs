@@ -68,7 +68,7 @@ public abstract class PlazaController : Behaviour
         if (SoundBGM.Count > 0) SoundBGM[0].Play();
         StatePanel.Of(StageNow).Fill(DataSto.GetOutskirtsText(DataSto.TownNo));
         if (StageNow.Find(MainCharaPath)?.Get<Animator>() is { } figure)
-            figure.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);
+            figure.Controller = ShellParts.MainChara(DataSto.Sex);
 
         // Quitting from the plaza ends it as surely as a scene change does.
         _device = StageNow.Device;
