@@ -78,8 +78,7 @@ public sealed partial class AdventureController : Behaviour
         if (DataSto is null) throw new InvalidOperationException("The guild found no save record.");
         Stage stage = StageNow;
 
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, DataSto.SoundVolume);
 
         StatePanel.Of(stage).Fill(GetPlaceName(DataSto.TownNo));
         CanvasRect = stage.Require(CanvasPath);
@@ -103,8 +102,7 @@ public sealed partial class AdventureController : Behaviour
 
         if (stage.Find(CanvasPath + "/CharaPanel/MainChara")?.Get<Animator>() is { } player)
         {
-            player.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);
-            player.SetInteger("direction", 2);
+            ShellParts.DressPlayer(player, DataSto.Sex);
         }
         PlaceCrowd();
 

@@ -60,8 +60,7 @@ public sealed partial class AlchemyController : Behaviour
     {
         Stage stage = StageNow;
         CanvasRect = stage.Require(ShellParts.CanvasPath);
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, DataSto.SoundVolume);
 
         RecipeWindow.Stretch(0, 0.1f, 1, 0.85f);
         StatePanel.Of(stage).Fill(PlaceText(DataSto));

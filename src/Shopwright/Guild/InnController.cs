@@ -129,8 +129,7 @@ public sealed class InnController : Behaviour
     protected override void OnStart()
     {
         DataStorage d = DataSto;
-        SoundBGM = ShellParts.SetVolume(Node, d.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, d.SoundVolume);
 
         // The status panel fills itself, with the inn's name as its place (see the scene).
         if (Node.Get<Image>() is { } room) room.Sprite = "Form/form_inn" + d.TownNo.ToString(CultureInfo.InvariantCulture);
@@ -139,8 +138,7 @@ public sealed class InnController : Behaviour
         Node chara = stage.Require(CharaPanelPath);
         Node main = chara.Require("MainChara");
         Animator walker = main.Need<Animator>();
-        walker.Controller = "Animations/Controller/MainChara" + (d.Sex + 1).ToString(CultureInfo.InvariantCulture);
-        walker.SetInteger("direction", 2);
+        ShellParts.DressPlayer(walker, d.Sex);
         Node keeper = chara.Require("InnChara");
         keeper.AnchoredPosition = new Vector2(0, d.TownNo == 6 ? 110 : 90);
         for (int g = 1; g <= GuestCount; g++) chara.Require(GuestName(g)).SetActive(false);

@@ -63,8 +63,7 @@ public sealed partial class MerchantController : Behaviour
         Stage stage = StageNow;
         DataStorage d = DataSto;
 
-        SoundBGM = ShellParts.SetVolume(Node, d.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, d.SoundVolume);
 
         StatePanel.Of(stage).Fill(GetPlaceName(d.TownNo));
         CanvasRect = stage.Require(Canvas);
@@ -74,8 +73,7 @@ public sealed partial class MerchantController : Behaviour
             panel.SetActive(false);
 
         Animator chara = stage.Require(Canvas + "/CharaPanel/MainChara").Need<Animator>();
-        chara.Controller = "Animations/Controller/MainChara" + (d.Sex + 1).ToString(CultureInfo.InvariantCulture);
-        chara.SetInteger("direction", 2);
+        ShellParts.DressPlayer(chara, d.Sex);
 
         string lang = Language;
         SetText(stage.Require(Canvas + "/BtnQuest/Text"), MerchantTexts.Order(lang));

@@ -34,7 +34,7 @@ public sealed partial class LeaveController
 
         Node player = w.Require("MainChara");
         Animator pa = player.Need<Animator>();
-        pa.Controller = "Animations/Controller/MainChara" + N(d.Sex + 1);
+        pa.Controller = ShellParts.MainChara(d.Sex);
         pa.SetInteger("direction", 3);
         if (d.HireAdvenCnt == 0) SetX(player, w.Require("Chara1").LocalPosition.X);
 

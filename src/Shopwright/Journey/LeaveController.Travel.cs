@@ -42,7 +42,7 @@ public sealed partial class LeaveController
         if (SoundBGM.Length > 1) SoundBGM[1].Clip = "Sounds/SE/se_dice";
 
         Node board = w.Require("Board");
-        board.Require("Walker").Need<Animator>().Controller = "Animations/Controller/MainChara" + N(d.Sex + 1);
+        board.Require("Walker").Need<Animator>().Controller = ShellParts.MainChara(d.Sex);
         board.Require("Start/Icon").Need<Image>().Sprite = "Map/map" + D2(d.TownNo);
         board.Require("Goal/Icon").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
 

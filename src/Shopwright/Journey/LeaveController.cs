@@ -83,8 +83,7 @@ public sealed partial class LeaveController : Behaviour
         string lang = Language;
         CanvasRect = StageNow.Require(Popups.CanvasPath);
 
-        SoundBGM = ShellParts.SetVolume(Node, d.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, d.SoundVolume);
 
         StatePanel.Of(StageNow).Fill(GetPlaceTitle(d.TownNo) + Lang.Pick(lang, " : ", "\u3000", "\u3000") + GetPlaceName(d.TownNo));
 
@@ -93,7 +92,7 @@ public sealed partial class LeaveController : Behaviour
 
         Node map = StageNow.Require(MapPath);
         Node figure = map.Require("MainChara");
-        figure.Need<Animator>().Controller = "Animations/Controller/MainChara" + N(d.Sex + 1);
+        figure.Need<Animator>().Controller = ShellParts.MainChara(d.Sex);
         for (int i = 1; i <= Towns.Ruins; i++)
         {
             Node button = map.Require(TownButtonName(i));

@@ -165,7 +165,7 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
     private void SetLook(Node figure, int direction)
     {
         Animator a = figure.Need<Animator>();
-        a.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);
+        a.Controller = ShellParts.MainChara(DataSto.Sex);
         a.SetInteger("direction", direction);
     }
 

@@ -198,7 +198,7 @@ public sealed partial class TownController : Behaviour
         Node mainChara = stage.Require(Canvas + "/MainChara");
         anime_heel = mainChara.Require("heel").Need<Animator>();
         mainChara.Need<Animator>().Controller =
-            "Animations/Controller/MainChara" + (d.Sex + 1).ToString(CultureInfo.InvariantCulture);
+            ShellParts.MainChara(d.Sex);
 
         GoriraTime = 10;
         GetKokutanState();
