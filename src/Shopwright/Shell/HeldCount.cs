@@ -22,7 +22,7 @@ public static class HeldCount
         delay = CountButtons.HoldDelay;
     }
 
-    /// <summary>The frame step's part: once the delay runs out, the repeat of <paramref name="body"/> starts, alone.</summary>
+    /// <summary>Called in the frame step: once the delay runs out, the repeat of <paramref name="body"/> starts, alone.</summary>
     public static void Frame(Behaviour owner, ref Routine? repeat, ref float delay, float dt, Func<IEnumerator> body)
     {
         ArgumentNullException.ThrowIfNull(owner);
