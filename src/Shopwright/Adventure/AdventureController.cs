@@ -51,6 +51,7 @@ public sealed partial class AdventureController : Behaviour
     public int FirstPage;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
     public List<int> AgainAdvenList = [];
 
     /// <summary>Dark grey of a price the player can pay in a dialog.</summary>
@@ -112,9 +113,7 @@ public sealed partial class AdventureController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (btnCaseTime <= 0) return;
-        btnCaseTime -= dt;
-        if (btnCaseTime <= 0) StartRoutine(BtnAutoPlusMinusSub());
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The guild's name as the place of the status panel.</summary>

@@ -81,6 +81,7 @@ public sealed class InnController : Behaviour
     public Text StayCnt = null!;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
 
     private Stage StageNow => Stage ?? throw new InvalidOperationException("The inn is not on a stage.");
 
@@ -157,7 +158,7 @@ public sealed class InnController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The walk-in: the player steps up to the counter, then the stay dialog opens.</summary>
@@ -227,8 +228,7 @@ public sealed class InnController : Behaviour
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held past the delay.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     /// <summary>Minus or plus released.</summary>

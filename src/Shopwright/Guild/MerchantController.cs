@@ -47,6 +47,7 @@ public sealed partial class MerchantController : Behaviour
     public int FirstPage;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
 
     private string Language => DataSto.language;
     private IRandom Rnd => StageNow.Device.Random;
@@ -91,7 +92,7 @@ public sealed partial class MerchantController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The screen's place name on the status panel; the capital's guild is the headquarters.</summary>

@@ -138,11 +138,7 @@ public sealed partial class LeaveController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt))
-        {
-            StopRoutine(_repeat);
-            _repeat = StartRoutine(BtnAutoPlusMinusSub());
-        }
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The towns the merchant rank opens on the map; the ruins only at the top rank with the best carriage.</summary>
@@ -178,6 +174,8 @@ public sealed partial class LeaveController : Behaviour
 
     public void BtnSelectTown(int town_no)
     {
+        // A journey under way keeps its road: no other town is chosen until it has arrived.
+        if (DataSto.NextTownNo > 0) return;
         string lang = Language;
         SelectTownNo = town_no;
         MapCon.Enabled = false;
@@ -229,8 +227,7 @@ public sealed partial class LeaveController : Behaviour
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held half a second.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
@@ -253,6 +250,7 @@ public sealed partial class LeaveController : Behaviour
     public void BtnSelectTownAccept()
     {
         DataStorage d = DataSto;
+        if (d.NextTownNo > 0) return;
         string lang = Language;
         if (SelectTownNo == d.TownNo)
         {

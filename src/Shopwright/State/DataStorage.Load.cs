@@ -41,8 +41,19 @@ public sealed partial class DataStorage
         }
 
         RunChecks();
+        PassArrivedJourney();
         LogText = "End";
         StartRoutine(MDataReadIdle());
+    }
+
+    // The game was left after a journey's arriving roll and before its town was entered: the days it took
+    // pass now, once, as entering would have let them pass.
+    private void PassArrivedJourney()
+    {
+        if (!MoveDaysDue) return;
+        if (NextTownNo == 0) PassDays(MoveDays);
+        MoveDaysDue = false;
+        Save(nameof(MoveDaysDue));
     }
 
     private void LoadFromSaveFile()
@@ -152,6 +163,8 @@ public sealed partial class DataStorage
         BattleDice = s.LoadInt(nameof(BattleDice), 0);
         TownMapState = s.LoadString(nameof(TownMapState), "");
         ThiefGetItemNo = s.LoadInt(nameof(ThiefGetItemNo), 0);
+        BattleUnsettled = s.LoadBool(nameof(BattleUnsettled), false);
+        MoveDaysDue = s.LoadBool(nameof(MoveDaysDue), false);
 
         LogText = "012";
         MujinList = LoadFixed(nameof(MujinList), new int[9]);

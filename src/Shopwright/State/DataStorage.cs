@@ -101,6 +101,12 @@ public sealed partial class DataStorage : Behaviour
     public int[] ThiefList = new int[4];
     public int BattleDice;
     public int ThiefGetItemNo;
+
+    /// <summary>A battle's first roll is saved and its outcome not yet shown: a loss it holds is still to be charged.</summary>
+    public bool BattleUnsettled;
+
+    /// <summary>The arriving roll is made and the town not yet entered: the journey's days have still to pass.</summary>
+    public bool MoveDaysDue;
     public List<int> DataCheckList = [];
 
     /// <summary>The boot counter; lives in the preference store under "DataCnt".</summary>

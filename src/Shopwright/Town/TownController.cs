@@ -94,6 +94,7 @@ public sealed partial class TownController : Behaviour
     public Text? BtnCnt;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
     public bool MujinFlg;
     public int TownAdd;
     public int SelectBuild;
@@ -488,11 +489,7 @@ public sealed partial class TownController : Behaviour
             }
         }
 
-        if (btnCaseTime > 0)
-        {
-            btnCaseTime -= dt;
-            if (btnCaseTime <= 0) StartRoutine(BtnAutoPlusMinusSub());
-        }
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     private void StepFeverGauge(float dt)
