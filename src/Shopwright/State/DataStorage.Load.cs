@@ -66,6 +66,7 @@ public sealed partial class DataStorage
         LogText = "002";
         Sex = s.LoadInt(nameof(Sex), 0);
         EventFlg = s.LoadString(nameof(EventFlg), "FirstEvent");
+        StartFundEvent = s.LoadString(nameof(StartFundEvent), "");
         Money = s.LoadInt(nameof(Money), 0);
         Level = s.LoadInt(nameof(Level), 1);
         LeftHP = s.LoadInt(nameof(LeftHP), 20);

@@ -29,6 +29,11 @@ public sealed partial class DataStorage : Behaviour
     public float SoundVolume = 1f;
     public int Sex;
     public string EventFlg = "FirstEvent";
+    /// <summary>
+    /// The first event ("FirstEvent" or "GameClear") whose start-up funds were given: the event comes back until
+    /// it is over, its funds only once. "" when none was given yet, as in saves made before this key.
+    /// </summary>
+    public string StartFundEvent = "";
     public int Money;
     public int Level = 1;
     public int LeftHP = 20;

@@ -66,7 +66,10 @@ public sealed partial class TownController : Behaviour
     public List<int> ShopEnd1List = [];
     public List<int> ShopEnd2List = [];
     public int ShopCnt;
-    /// <summary>Tickets may be served; false while a time-away run sells from the slots.</summary>
+    /// <summary>
+    /// Tickets may be served and a time-away run may start; false from a run's start to the end of its
+    /// messages, so that no second run overlaps it.
+    /// </summary>
     public bool ShopState = true;
     public float GoriraTime;
     /// <summary>The stamina face shown: 0 none, 1 low, 2 empty.</summary>
