@@ -36,7 +36,7 @@ public class DialogLookTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_window_stays_clear_of_the_button_bar_or_covers_it_whole(string screen)
+    public void Every_window_stays_between_the_status_panel_and_the_bar_or_covers_the_bar_whole(string screen)
     {
         var w = new ShellWorld();
         w.Record.EventFlg = "";
@@ -50,6 +50,11 @@ public class DialogLookTests
         {
             float bottom = window.WorldCenter.Y - window.Size.Y / 2;
             Assert.True(bottom >= barTop || bottom <= barBottom + 8, $"{Path(window)} lies {barTop - bottom} units over the bar");
+            if (w.Stage.Find("Main Camera/Canvas/StatePanel") is { } state)
+            {
+                float top = window.WorldCenter.Y + window.Size.Y / 2, stateBottom = state.WorldCenter.Y - state.Size.Y / 2;
+                Assert.True(top <= stateBottom, $"{Path(window)} lies {top - stateBottom} units over the status panel");
+            }
         }
     }
 
