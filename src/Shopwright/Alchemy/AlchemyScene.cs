@@ -175,10 +175,10 @@ public sealed class AlchemyScene : ISceneContent
         most.Add<Button>().OnClick(() => c().BtnPlusMax());
         Label(most, "Text", 28).Value = "MAX";
 
-        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -320, 260, 96);
+        Node yes = Picture(window, "BtnYes", GoSprite, -150, -320, 260, 96);
         yes.Add<Button>().OnClick(() => c().BtnSelectRecipeAccept());
         Label(yes, "Text", 30).BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 150, -320, 260, 96);
+        Node no = Picture(window, "BtnNo", BackSprite, 150, -320, 260, 96);
         no.Add<Button>().OnClick(() => c().BtnSelectRecipeClose());
         Label(no, "Text", 30).BestFit = true;
         return panel;
@@ -207,7 +207,7 @@ public sealed class AlchemyScene : ISceneContent
         title.Color = Ink;
         title.Outline = null;
         CountField(window, characterLimit: 9);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
+        Node accept = Picture(window, "BtnAccept", GoSprite, 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);
         CloseCorner(window, () => c().BtnInputCntClose());
@@ -221,7 +221,7 @@ public sealed class AlchemyScene : ISceneContent
         msg.Node.Place(0, 60, 540, 220);
         msg.LineSpacing = 1.2f;
         msg.BestFit = true;
-        Node watch = Picture(window, "BtnWatch", "Other/button1", 0, -140, 280, 96);
+        Node watch = Picture(window, "BtnWatch", GoSprite, 0, -140, 280, 96);
         watch.Add<Button>().OnClick(() => c().BtnAdsConfAccept());
         Label(watch, "Text", 30);
         CloseCorner(window, () => c().BtnAdsConfClose());
@@ -255,7 +255,7 @@ public sealed class AlchemyScene : ISceneContent
         text.BestFit = true;
 
         // Over the window's foot, a child of the panel so that the routine can show it apart from the window.
-        Node close = Picture(panel, "BtnClose", "Other/button2", 0, -245, 260, 96);
+        Node close = Picture(panel, "BtnClose", BackSprite, 0, -245, 260, 96);
         close.Add<Button>().OnClick(() => c().BtnAnimeClose());
         Label(close, "Text", 30);
         return panel;

@@ -101,11 +101,11 @@ internal sealed class InnScene : ISceneContent
         price.Align = TextAlign.MiddleLeft;
 
         Node yes = new Node("BtnYes", window).Place(-150, -122, 260, 84);
-        yes.Add<Image>(i => { i.Sprite = "Other/button1"; i.Type = ImageType.Sliced; });
+        yes.Add<Image>(i => { i.Sprite = GoSprite; i.Type = ImageType.Sliced; });
         yes.Add<Button>().OnClick(() => inn().BtnInnAccept());
         WhiteLabel(yes, null, 30);
         Node no = new Node("BtnNo", window).Place(150, -122, 260, 84);
-        no.Add<Image>(i => { i.Sprite = "Other/button2"; i.Type = ImageType.Sliced; });
+        no.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; });
         no.Add<Button>().OnClick(() => inn().BtnInnClose());
         WhiteLabel(no, null, 30);
         return panel;

@@ -46,8 +46,8 @@ public sealed partial class MerchantScene
         ItemLines(info);
         CountRow(window, "MsgText", 80, -20, g);
         TotalLine(window, -140);
-        WideButton(window, "BtnYes", "Other/button1", -145, -270, () => g().BtnSellItemAccept());
-        WideButton(window, "BtnNo", "Other/button2", 145, -270, () => g().BtnSellItemClose());
+        WideButton(window, "BtnYes", GoSprite, -145, -270, () => g().BtnSellItemAccept());
+        WideButton(window, "BtnNo", BackSprite, 145, -270, () => g().BtnSellItemClose());
         return panel;
     }
 }

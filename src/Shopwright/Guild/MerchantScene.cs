@@ -80,7 +80,7 @@ public sealed partial class MerchantScene : ISceneContent
     /// <summary>One of the guild's three trades: a picture over its label.</summary>
     private static Node MainButton(Node canvas, string name, float x, string icon)
     {
-        Node b = Picture(canvas, name, "Other/button1", x, -410, 216, 130);
+        Node b = Picture(canvas, name, GoSprite, x, -410, 216, 130);
         b.Add<Button>();
         Node pic = Picture(b, "Image", icon, 0, 22, 64, 64);
         pic.Need<Image>().PreserveAspect = true;
@@ -180,7 +180,7 @@ public sealed partial class MerchantScene : ISceneContent
         Node panel = Panel(canvas, "InputPanel", 40, 640, 380);
         Node window = panel.Require("window");
         CountField(window, characterLimit: 10);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
+        Node accept = Picture(window, "BtnAccept", GoSprite, 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => g().BtnInputCntAccept());
         Outlined(accept, "Text", 0, 0, 240, 70, 28);
         CornerClose(window, () => g().BtnInputCntClose());
