@@ -10,7 +10,7 @@ namespace Shopwright.Shell;
 internal static class SceneKit
 {
     // Opaque: the label of the button beneath must not show through the marker's own.
-    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 1);
+    public static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 1);
     private static readonly Color ArrowColor = new(1, 0.9f, 0.3f, 1);
 
     /// <summary>A picture placed in its parent.</summary>
