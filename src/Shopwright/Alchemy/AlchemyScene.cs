@@ -86,7 +86,8 @@ public sealed class AlchemyScene : ISceneContent
         ScrollView view = scroll.Add<ScrollView>(v => { v.Spacing = 8; v.Padding = 8; });
         Node viewport = new Node("Viewport", scroll).Stretch(0, 0, 0.975f, 1);
         viewport.Add<Mask>();
-        new Node("Content", viewport).Stretch();
+        Node content = new Node("Content", viewport).Stretch();
+        EmptyNote(window, content, 0, 340, 600, 60, "No recipe to show.", "表示するレシピがありません。", "没有可显示的配方。");
         Node bar = new Node("Scrollbar Vertical", scroll).Stretch(0.978f, 0, 1, 1);
         bar.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.18f));
         bar.Add<Slider>(s => { s.Min = 0; s.Max = 1; s.SetWithoutNotify(1); }).OnChanged(v => view.VerticalValue = v);

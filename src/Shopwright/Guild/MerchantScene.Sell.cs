@@ -7,8 +7,12 @@ namespace Shopwright.Guild;
 // The sell list with its row template, and the sell panel.
 public sealed partial class MerchantScene
 {
-    private static Node SellList(Node canvas, Func<MerchantController> g) =>
-        ListPanel(canvas, "SellListPanel", () => g().BtnSellListClose(), out _);
+    private static Node SellList(Node canvas, Func<MerchantController> g)
+    {
+        Node panel = ListPanel(canvas, "SellListPanel", () => g().BtnSellListClose(), out Node content);
+        EmptyNote(panel.Require("window"), content, 0, 340, 600, 60, "The bag is empty.", "もちものがありません。", "包里什么都没有。");
+        return panel;
+    }
 
     /// <summary>A row of the sell list: the icon with the amount held, name and kind, demand and the guild's price.</summary>
     public static Node SellRowTemplate()

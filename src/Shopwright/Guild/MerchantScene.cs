@@ -109,9 +109,8 @@ public sealed partial class MerchantScene : ISceneContent
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
         Node window = Window(panel, 0, y, w, h);
-        // Clear of the close button in the window's corner, and just under the frame's rim (the frame scales
-        // with the window), in the window's ink: a white title is lost on the frame's light stripe.
-        Text title = Outlined(window, "TitleText", 0, h / 2 - h / 16 - 28, w - 160, 56, 28);
+        // Clear of the close button in the window's corner, and just under the frame's rim, in the window's ink.
+        Text title = Outlined(window, "TitleText", 0, h / 2 - 48, w - 160, 56, 28);
         title.Color = ShellParts.WindowText;
         title.Outline = null;
         panel.SetActive(false);
@@ -140,10 +139,6 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = Panel(canvas, name, -15, 680, 960);
         Node window = panel.Require("window");
-        // A tall list has no room under the rim: its title stays on the dark rim, white.
-        Text title = window.Require("TitleText").Place(0, 480 - 44, 680 - 160, 56).Need<Text>();
-        title.Color = Color.White;
-        title.Outline = Color.Black;
         CornerClose(window, close);
         content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
         return panel;
