@@ -48,7 +48,7 @@ public sealed partial class AdventureScene
         new Node("Handle", bar).Stretch().Add<Image>(i => { i.Color = Color.FromBytes(150, 110, 70, 230); i.RaycastTarget = false; });
         scroll.Add<ScrollBarLink>();
 
-        Node again = TextButton(window, "BtnAllAgain", -170, -432, 320, 96, 28);
+        Node again = TextButton(window, "BtnAllAgain", -170, -420, 320, 96, 28);
         again.Require("Text").Stretch(0.04f, 0.52f, 0.96f, 0.96f);
         Node price = new Node("Price", again).Stretch(0.2f, 0.06f, 0.96f, 0.5f);
         price.Add<Text>(t => { t.FontSize = 28; t.BestFit = true; t.Align = TextAlign.MiddleLeft; });

@@ -20,7 +20,8 @@ public sealed partial class TownScene
         window.Place(0, -10, 680, 930);
         LightText(window, "TitleText", 0, 420, 640, 60, 28).Wrap = false;
 
-        Node scroll = new Node("Scroll View", window).Place(0, 0, 640, 760);
+        // The list ends above the close button, the close button above the frame's lower rim.
+        Node scroll = new Node("Scroll View", window).Place(0, 14, 640, 736);
         scroll.Add<Image>(i => i.Color = BuildListBack);
         scroll.Add<ScrollView>();
         Node viewport = new Node("Viewport", scroll).Stretch();
@@ -28,7 +29,7 @@ public sealed partial class TownScene
         Node content = new Node("Content", viewport).Stretch();
         for (int n = 0; n < TownController.Buildings.Count; n++) BuildRow(content, n, shop);
 
-        Node close = BarLookButton(window, "BtnClose", 0, -420, 240, 76);
+        Node close = BarLookButton(window, "BtnClose", 0, -408, 240, 76);
         close.Need<Button>().OnClick(() => shop().BtnBuildClose());
         panel.SetActive(false);
         return panel;

@@ -58,6 +58,30 @@ public class DialogLookTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_buttons_of_a_window_stand_inside_its_rim(string screen)
+    {
+        var w = new ShellWorld();
+        w.Record.EventFlg = "";
+        w.Stage.LoadSceneNow(screen);
+        w.Stage.Run(0.5f);
+
+        const float rim = 12;
+        foreach (Node window in w.Stage.AllNodes().Where(n => n.Name == "window" && n.Get<Image>() != null))
+        {
+            Vector2 c = window.WorldCenter, half = window.Size / 2;
+            // The round close button sits on the corner on purpose.
+            foreach (Node b in window.Children.Where(n => n.Get<Button>() != null && n.Get<Image>()?.Sprite != "Other/btn_close"))
+            {
+                Vector2 bc = b.WorldCenter, bh = b.Size / 2;
+                bool inside = bc.X - bh.X >= c.X - half.X + rim - 0.5f && bc.X + bh.X <= c.X + half.X - rim + 0.5f
+                    && bc.Y - bh.Y >= c.Y - half.Y + rim - 0.5f && bc.Y + bh.Y <= c.Y + half.Y - rim + 0.5f;
+                Assert.True(inside, $"{Path(b)} reaches over the rim of its window");
+            }
+        }
+    }
+
     [Fact]
     public void The_facility_list_stands_in_one_place_on_the_shop_and_on_other_screens()
     {
