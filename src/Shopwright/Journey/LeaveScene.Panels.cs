@@ -67,7 +67,7 @@ public sealed partial class LeaveScene
         close.Add<Button>().OnClick(() => c().BtnDicePanelClose());
         // Inside the window, under the lowest row of dice.
         Node frame = new Node("Frame", close).Place(0, -50, 240, 76);
-        frame.Add<Image>(i => { i.Sprite = GoSprite; i.RaycastTarget = false; });
+        frame.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; i.RaycastTarget = false; });
         new Node("Text", frame).Stretch().Add<Text>(t => { t.FontSize = 30; t.Wrap = false; t.Color = Color.White; t.Outline = Color.Black; });
         return panel;
     }

@@ -125,7 +125,7 @@ public sealed partial class LeaveScene : ISceneContent
     private static void CountButton(Node w, string name, string sign, float x, int held, Func<LeaveController> c, Action tap)
     {
         Node b = new Node(name, w).Place(x, -162, 72, 72);
-        b.Add<Image>(i => i.Sprite = BackSprite);
+        b.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; });
         b.Add<Button>()
             .OnClick(tap)
             .OnPress(() => c().BtnAutoPlusMinus(held))

@@ -208,7 +208,7 @@ public sealed partial class TownScene : ISceneContent
             Node btn = new Node("BtnShelf" + b.ToString("00", CultureInfo.InvariantCulture), window);
             btn.AnchorMin = btn.AnchorMax = new Vector2(0.11f + (b % 7) * 0.13f, b < 7 ? 0.88f : 0.8f);
             btn.SizeDelta = new Vector2(84, 84);
-            btn.Add<Image>(i => i.Sprite = "Other/button3");
+            btn.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
             if (b == 0)
             {
                 btn.Add<Button>().OnClick(() => shop().BtnReloadShelf());
@@ -237,7 +237,7 @@ public sealed partial class TownScene : ISceneContent
         viewport.Add<Mask>();
         Node content = new Node("Content", viewport).Stretch();
         Node empty = new Node("EmptyNode", content).Place(0, 0, 600, 70);
-        empty.Add<Image>(i => i.Sprite = "Other/button3");
+        empty.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
         empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
         DarkLabel(empty, "Text", 24);
         new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });

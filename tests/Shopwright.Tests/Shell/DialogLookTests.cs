@@ -30,7 +30,12 @@ public class DialogLookTests
             Assert.True(look.Sprite == SceneKit.WindowSprite && look.Type == ImageType.Sliced,
                 $"{Path(window)} is drawn as {look.Sprite ?? "a flat colour"}, not the framed window");
             foreach (Node b in Below(window).Where(n => n.Get<Button>() != null && n.Name.StartsWith("Btn", StringComparison.Ordinal)))
-                Assert.True(b.Get<Image>()?.Sprite != null, $"{Path(b)} is a flat block of colour, not a button picture");
+            {
+                Image? picture = b.Get<Image>();
+                Assert.True(picture?.Sprite != null, $"{Path(b)} is a flat block of colour, not a button picture");
+                if (picture!.Sprite!.StartsWith("Other/button", StringComparison.Ordinal))
+                    Assert.True(picture.Type == ImageType.Sliced, $"{Path(b)} stretches its button picture's rim");
+            }
         }
     }
 
