@@ -345,6 +345,29 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_to_a_file_another_process_holds_gives_up_within_seconds()
+    {
+        using SqliteSaveFile f = OpenSave();
+        f.SaveInt("Money", 5);
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = SavePath, Pooling = false }.ToString());
+        other.Open();
+        using (SqliteCommand hold = other.CreateCommand())
+        {
+            hold.CommandText = "BEGIN IMMEDIATE;";
+            hold.ExecuteNonQuery();
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        SqliteException busy = Assert.Throws<SqliteException>(() => f.SaveInt("Money", 6));
+        watch.Stop();
+
+        Assert.Equal(5, busy.SqliteErrorCode); // SQLITE_BUSY
+        // SQLite's own default would wait 30 s on the game's thread.
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(8), $"waited {watch.Elapsed}");
+        Assert.Equal(5, f.LoadInt("Money")); // the other process only blocks writers
+    }
+
+    [Fact]
     public void A_closed_store_refuses_work_and_lets_go_of_its_file()
     {
         SqliteSaveFile f = OpenSave();

@@ -14,6 +14,12 @@ internal sealed class SqliteStore : IDisposable
     private const int NotADatabase = 26; // SQLITE_NOTADB
     private const int Corrupt = 11;      // SQLITE_CORRUPT
 
+    /// <summary>
+    /// How long a write waits for a file another process holds: short, so that a held file gives the game a
+    /// clear error to show (the title's watchdog runs out at 10 s) rather than a frozen window.
+    /// </summary>
+    public static readonly TimeSpan BusyTimeout = TimeSpan.FromSeconds(2);
+
     private readonly Lock _gate = new();
     private readonly Action<string> _log;
     private readonly string _what;
@@ -56,6 +62,7 @@ internal sealed class SqliteStore : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A closed store must really let go of its file (moving it aside, deleting it, reopening it).
             Pooling = false,
+            DefaultTimeout = (int)BusyTimeout.TotalSeconds,
         };
         _connection = new SqliteConnection(builder.ToString());
         _connection.Open();
