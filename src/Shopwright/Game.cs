@@ -7,8 +7,14 @@ namespace Shopwright;
 /// <summary>What the host hands the game: its stores and the settings that are the implementer's.</summary>
 public sealed class GameServices(ISaveFile save, IPreferences preferences)
 {
-    public ISaveFile Save { get; } = save;
-    public IPreferences Preferences { get; } = preferences;
+    /// <summary>The save file, kept going when its disk fails once the game has started.</summary>
+    public GuardedSaveFile Save { get; } = save as GuardedSaveFile ?? new GuardedSaveFile(save);
+
+    /// <summary>The preference store, kept going the same way.</summary>
+    public GuardedPreferences Preferences { get; } = preferences as GuardedPreferences ?? new GuardedPreferences(preferences);
+
+    /// <summary>Files found damaged and kept aside as the stores were opened (for the title to name).</summary>
+    public IReadOnlyList<string> KeptAside { get; init; } = [];
     public GameSettings Settings { get; init; } = new();
 }
 

@@ -235,6 +235,44 @@ internal sealed class SqliteStore : IDisposable
         }
     }
 
+    private int _transactionDepth;
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one commit: every write it makes reaches the file, or none does (a
+    /// kill or power cut before the commit leaves the file as it was). A throw rolls them all back. Nested
+    /// calls join the outer one.
+    /// </summary>
+    public void Transaction(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            EnsureOpen();
+            if (_transactionDepth > 0)
+            {
+                writes();
+                return;
+            }
+            Execute("BEGIN IMMEDIATE;");
+            _transactionDepth++;
+            try
+            {
+                writes();
+                Execute("COMMIT;");
+            }
+            catch
+            {
+                // A failed COMMIT may already have ended the transaction itself.
+                if (_connection is { Handle: { } h } && SQLitePCL.raw.sqlite3_get_autocommit(h) == 0) Execute("ROLLBACK;");
+                throw;
+            }
+            finally
+            {
+                _transactionDepth--;
+            }
+        }
+    }
+
     /// <summary>Moves what the journal holds into the file itself; each write is already durable without it.</summary>
     public void Checkpoint()
     {
