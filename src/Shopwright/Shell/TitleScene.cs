@@ -12,6 +12,7 @@ internal sealed class TitleScene : ISceneContent
     {
         // The record loads itself as the scene starts, in the same frame as the title.
         DataStorage.Create(scene, services);
+        SaveNotice.Create(scene, services);
 
         Node canvas = ShellParts.AddCanvas(scene);
         string lang = scene.Stage.Device.Language;

@@ -18,13 +18,18 @@ internal sealed class ShopRig
     public Stage Stage { get; }
     public DataStorage Record { get; }
     public TownController Shop { get; private set; } = null!;
+    public Shopwright.Shell.SaveNotice Notice { get; private set; } = null!;
 
     public ShopRig(string language = "English")
     {
         Stage = new Stage(new Device(language, Clock, Random));
         var services = new GameServices(Save, Prefs);
         DataStorage? record = null;
-        Stage.LoadScene("Boot", scene => record = DataStorage.Create(scene, services));
+        Stage.LoadScene("Boot", scene =>
+        {
+            record = DataStorage.Create(scene, services);
+            Notice = Shopwright.Shell.SaveNotice.Create(scene, services);
+        });
         Stage.Step();
         Record = record!;
         Game.Install(Stage, services);
