@@ -449,6 +449,26 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_is_locked_to_one_holder_until_it_lets_go()
+    {
+        using (DataFolderLock? first = DataFolderLock.TryTake(_dir))
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryTake(_dir));
+        }
+        using DataFolderLock? again = DataFolderLock.TryTake(_dir);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_no_lock_held_by_another()
+    {
+        string file = Path.Combine(_dir, "plain-file");
+        File.WriteAllText(file, "");
+        Assert.ThrowsAny<IOException>(() => DataFolderLock.TryTake(Path.Combine(file, "sub")));
+    }
+
+    [Fact]
     public void The_data_folder_is_the_override_else_xdg_else_home()
     {
         string home = Path.Combine(_dir, "home");

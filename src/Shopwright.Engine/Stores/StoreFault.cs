@@ -41,7 +41,7 @@ public sealed class StoreWriteException(StoreFault fault, string detail, Excepti
     public static string Detail(Exception e)
     {
         string message = e is SqliteException s && s.Message.StartsWith("SQLite Error ", StringComparison.Ordinal)
-            ? s.Message[(s.Message.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim().Trim('\'').TrimEnd('.')
+            ? s.Message[(s.Message.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim().TrimEnd('.').Trim('\'')
             : e.Message;
         return message;
     }
