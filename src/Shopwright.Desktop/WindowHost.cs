@@ -119,7 +119,11 @@ internal sealed class WindowHost : XnaGame
     private void StartGame(Device device, HostStores stores)
     {
         Stage stage = _stage!;
-        var services = new GameServices(stores.Save, stores.Preferences) { KeptAside = stores.KeptAside };
+        var services = new GameServices(stores.Save, stores.Preferences)
+        {
+            SaveKeptAside = (stores.Save as Engine.Stores.SqliteSaveFile)?.MovedAsideTo,
+            PreferencesKeptAside = (stores.Preferences as Engine.Stores.SqlitePreferences)?.MovedAsideTo,
+        };
         _services = services;
         Shopwright.Game.Install(stage, services);
         stage.RegisterScene(BuiltInScenes.Opening, BuiltInScenes.BuildOpening);

@@ -13,8 +13,11 @@ public sealed class GameServices(ISaveFile save, IPreferences preferences)
     /// <summary>The preference store, kept going the same way.</summary>
     public GuardedPreferences Preferences { get; } = preferences as GuardedPreferences ?? new GuardedPreferences(preferences);
 
-    /// <summary>Files found damaged and kept aside as the stores were opened (for the title to name).</summary>
-    public IReadOnlyList<string> KeptAside { get; init; } = [];
+    /// <summary>Where a damaged save file was kept aside as the stores were opened; null when it opened as it was.</summary>
+    public string? SaveKeptAside { get; init; }
+
+    /// <summary>Where a damaged preference file was kept aside; null when it opened as it was.</summary>
+    public string? PreferencesKeptAside { get; init; }
     public GameSettings Settings { get; init; } = new();
 }
 

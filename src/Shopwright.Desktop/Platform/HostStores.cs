@@ -35,9 +35,6 @@ internal sealed class HostStores : IDisposable
         }
     }
 
-    /// <summary>Files found damaged and kept aside as the stores were opened.</summary>
-    public IReadOnlyList<string> KeptAside =>
-        new[] { (Save as SqliteSaveFile)?.MovedAsideTo, (Preferences as SqlitePreferences)?.MovedAsideTo }.OfType<string>().ToList();
 
     /// <summary>Flushes and closes both stores; safe to call more than once.</summary>
     public void Close()

@@ -63,7 +63,8 @@ internal sealed class TitleScene : ISceneContent
         Node damage = ShellParts.ModalPanel(canvas, "DamagePanel", 640, 520, out Node damageWindow);
         new Node("MsgText", damageWindow).Place(0, 60, 580, 340).Add<Text>(t =>
         {
-            t.FontSize = 26; t.Color = ShellParts.WindowText;
+            // Shrinks to fit: the notice of a lost save names a folder, which may be long.
+            t.FontSize = 26; t.Color = ShellParts.WindowText; t.BestFit = true;
         });
         Node close = new Node("BtnClose", damageWindow).Place(0, -180, 240, 84);
         close.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 235));

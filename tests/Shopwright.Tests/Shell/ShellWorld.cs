@@ -12,7 +12,7 @@ internal sealed class ShellWorld
     public const string List = "Main Camera/Canvas/BtnListPanel/window/";
     public const string Menu = "Main Camera/Canvas/BtnMenuPanel/window/";
 
-    public ShellWorld(string language = "English", MemorySaveFile? save = null)
+    public ShellWorld(string language = "English", MemorySaveFile? save = null, string? saveKeptAside = null)
     {
         Save = save ?? new MemorySaveFile();
         Preferences = new MemoryPreferences();
@@ -21,7 +21,7 @@ internal sealed class ShellWorld
         Random = new ScriptedRandom();
         Device = new Device(language, Clock, Random, Audio);
         Stage = new Stage(Device);
-        Services = new GameServices(Save, Preferences);
+        Services = new GameServices(Save, Preferences) { SaveKeptAside = saveKeptAside };
         Game.Install(Stage, Services);
         Stage.SceneLoaded += s => Loaded.Add(s.Name);
     }
