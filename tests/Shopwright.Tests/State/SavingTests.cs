@@ -101,6 +101,34 @@ public class SavingTests
         Assert.Equal([101, 202], r.SaveFile.LoadIntList("ItemList_No", [])); // kept, and read back from memory
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Days_pass_whole_or_not_at_all_on_the_disk(int cut)
+    {
+        var rig = new RecordRig();
+        DataStorage r = rig.LaunchReady();
+        r.MerchantBuyState[2] = 1;
+        r.Field_List1[0] = 5;
+        r.Save(nameof(r.MerchantBuyState), nameof(r.Field_List1));
+        int writes = 0;
+        void PowerCut(string key)
+        {
+            if (++writes >= cut) throw new IOException("disk I/O error");
+        }
+        rig.Save.Writing += PowerCut;
+
+        r.PassDays(2);
+
+        Assert.Equal(1, rig.Save.LoadIntArray("MerchantBuyState", [])[2]);
+        Assert.Equal(5, rig.Save.LoadIntArray("Field_List1", [])[0]);
+        rig.Save.Writing -= PowerCut;
+        Assert.True(r.RetryKeptWrites());
+        Assert.Equal(0, rig.Save.LoadIntArray("MerchantBuyState", [])[2]);
+        Assert.Equal(r.Field_List1, rig.Save.LoadIntArray("Field_List1", []));
+    }
+
     [Fact]
     public void A_scene_change_folds_the_journal_into_the_file()
     {
