@@ -31,11 +31,17 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
             ((int)p.Y).ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
 
-    // The notice's dark backdrop fills most of the window, where the title is light.
-    private static bool ShowsNotice(Screenshot shot)
+    // The notice's dark backdrop fills most of the window, where the title is light. The window may reach the
+    // screen a moment after its first frame: look a few times.
+    private bool ShowsNotice(string name)
     {
         int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
-        return shot.Near(left, top, WindowWidth, WindowHeight, Backdrop, 10) > WindowWidth * WindowHeight / 3;
+        for (int attempt = 0; attempt < 30; attempt++)
+        {
+            if (Shoot(name).Near(left, top, WindowWidth, WindowHeight, Backdrop, 10) > WindowWidth * WindowHeight / 3) return true;
+            Thread.Sleep(100);
+        }
+        return false;
     }
 
     private static DateTime[] Stamps(string dir) =>
@@ -57,7 +63,7 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
                          + "; this copy ends without touching the save.", second.WaitFor("stderr: Shopwright"));
             second.WaitFor("first frame");
             string secondWindow = Windows().Single(w => w != firstWindow);
-            Assert.True(ShowsNotice(Shoot("second-copy")), "the second window shows its notice. Output:\n" + second.Output);
+            Assert.True(ShowsNotice("second-copy"), "the second window shows its notice. Output:\n" + second.Output);
             Click(secondWindow, CloseButton);
             Assert.Equal(1, second.WaitForExit());
             Assert.DoesNotContain("scene " + Shopwright.Game.FirstScene, second.Output, StringComparison.Ordinal);
@@ -83,7 +89,7 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
             Assert.StartsWith("stderr: Shopwright cannot keep its save data in the folder " + data + ": unable to open database file.",
                 game.WaitFor("stderr: Shopwright"), StringComparison.Ordinal);
             game.WaitFor("first frame");
-            Assert.True(ShowsNotice(Shoot("unwritable")), "the window shows the notice. Output:\n" + game.Output);
+            Assert.True(ShowsNotice("unwritable"), "the window shows the notice. Output:\n" + game.Output);
             Click(Windows()[0], CloseButton);
             Assert.Equal(1, game.WaitForExit());
             Assert.DoesNotContain("SQLite Error", game.Output, StringComparison.Ordinal);
