@@ -100,6 +100,48 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
         }
     }
 
+    [WindowFact]
+    public void Quitting_while_another_program_holds_the_save_says_what_was_lost()
+    {
+        display.Require();
+        string data = Directory.CreateTempSubdirectory("shopwright-held-").FullName;
+        try
+        {
+            string file = Path.Combine(data, Shopwright.Engine.Stores.SqliteSaveFile.DefaultFileName);
+            using (var save = new Shopwright.Engine.Stores.SqliteSaveFile(file))
+                save.SaveString("EventFlg", ""); // past the first event: the title's tap opens the shop
+            using var game = new RunningGame(display.Environment, "--data", data, "--lang", "English");
+            game.WaitFor("first frame");
+            string window = Windows()[0];
+            for (int attempt = 0; attempt < 40 && !game.Output.Contains("scene TownForm", StringComparison.Ordinal); attempt++)
+            {
+                Click(window, new Vector2(0, -200));
+                Thread.Sleep(250);
+            }
+            game.WaitFor("scene TownForm");
+
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False");
+            other.Open();
+            using (Microsoft.Data.Sqlite.SqliteCommand hold = other.CreateCommand())
+            {
+                hold.CommandText = "BEGIN IMMEDIATE;";
+                hold.ExecuteNonQuery();
+            }
+            // Quitting from the shop writes its time-away stamp, which the held file does not take.
+            display.Run("kill", "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
+
+            string said = game.WaitFor("Shopwright could not save the progress of this session to " + data);
+            Assert.Contains("(database is locked)", said, StringComparison.Ordinal);
+            game.WaitFor("closed");
+            Assert.Equal(1, game.WaitForExit());
+            Assert.DoesNotContain("could not start", game.Output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_shots, recursive: true); } catch (IOException) { }
