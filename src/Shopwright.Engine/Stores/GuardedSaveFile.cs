@@ -197,6 +197,7 @@ public sealed class GuardedSaveFile(ISaveFile inner) : ISaveFile
 
     private void Write(string key, object? value, Action<ISaveFile>? write)
     {
+        if (_group == null && Fault == null && write != null && TryMake(write)) return;
         var one = new Writes();
         one.Keys[key] = new Kept(value, write);
         if (_group != null) _group.Add(one);
@@ -206,23 +207,26 @@ public sealed class GuardedSaveFile(ISaveFile inner) : ISaveFile
     // Makes writes on the file, or keeps them while it fails; nothing touches the disk again until a retry.
     private void Make(Writes writes, Action<ISaveFile> make)
     {
-        if (Fault != null)
-        {
-            _kept.Add(writes);
-            return;
-        }
+        if (Fault == null && TryMake(make)) return;
+        _kept.Add(writes);
+    }
+
+    // False when the file did not take the write: the fault is noted (and told, the first time of a spell).
+    private bool TryMake(Action<ISaveFile> make)
+    {
         try
         {
             make(Inner);
+            return true;
         }
         catch (Exception e) when (StoreWriteException.Classify(e) is { } fault)
         {
             string detail = StoreWriteException.Detail(e);
             if (!KeepOnFailure) throw new StoreWriteException(fault, detail, e);
-            _kept.Add(writes);
             Fault = fault;
             FaultDetail = detail;
             Failed?.Invoke(fault, detail);
+            return false;
         }
     }
 
