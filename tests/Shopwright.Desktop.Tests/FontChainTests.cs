@@ -59,6 +59,24 @@ public class FontChainTests
         Assert.True(missing.Count == 0, string.Join("\n", missing.Take(40)));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    public void The_windows_own_notices_can_be_drawn_in_every_language(string language)
+    {
+        FontChain chain = Chain(language);
+        foreach (Platform.HostNotice n in new[]
+                 {
+                     Platform.HostNotice.AlreadyRunning(language, "/home/player/.local/share/shopwright"),
+                     Platform.HostNotice.CannotWrite(language, "/home/player/.local/share/shopwright", "unable to open database file"),
+                 })
+        {
+            Assert.Empty(chain.Missing(n.Text));
+            Assert.Empty(chain.Missing(n.Close));
+        }
+    }
+
     private static List<string> GameStrings()
     {
         using var pe = new PEReader(File.OpenRead(Shopwright.Game.Assembly.Location));
