@@ -76,6 +76,9 @@ public sealed class Image : Component, IPointerTarget
 /// <summary>Clips what its children draw, and their presses, to its rect.</summary>
 public sealed class Mask : Component { }
 
+/// <summary>How a button shows its state: tinted (darker while held, dimmed while it cannot be pressed), or not at all.</summary>
+public enum ButtonTransition { ColorTint, None }
+
 /// <summary>A button: click, and press and release for press-and-hold.</summary>
 public sealed class Button : Component, IPointerHandler
 {
@@ -84,6 +87,8 @@ public sealed class Button : Component, IPointerHandler
     private List<Action> _up = [];
 
     public bool Interactable { get; set; } = true;
+    /// <summary>None for a thing of the scenery that can be tapped, which keeps its look whatever its state.</summary>
+    public ButtonTransition Transition { get; set; }
     public bool IsHeld { get; private set; }
 
     public Button OnClick(Action a) { _click.Add(a); return this; }

@@ -33,7 +33,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly FontSystem _fonts;
     private readonly List<Texture2D> _own = [];
     private readonly List<Texture2D> _pages = [];
-    private readonly Dictionary<(string Path, string? Sub), SpriteRef?> _pictures = [];
+    private readonly Dictionary<(string Path, string? Sub, bool Greyed), SpriteRef?> _pictures = [];
     private readonly Dictionary<Pixmap, SpriteRef> _framesByObject = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int W, int H, ulong Hash), (Pixmap Pixels, SpriteRef Sprite)> _framesByPixels = [];
 
@@ -58,15 +58,16 @@ internal sealed class SpriteAtlas : IDisposable
     public event Action<string>? Missing;
     public int Pages => _pages.Count;
 
-    /// <summary>The picture at a resource path, or null when the art source does not know it.</summary>
-    public SpriteRef? Picture(string path, string? sub)
+    /// <summary>The picture at a resource path (greyed: as a button that cannot be pressed), or null when the art source does not know it.</summary>
+    public SpriteRef? Picture(string path, string? sub, bool greyed = false)
     {
-        if (!_pictures.TryGetValue((path, sub), out SpriteRef? sprite))
+        if (!_pictures.TryGetValue((path, sub, greyed), out SpriteRef? sprite))
         {
             Pixmap? pixels = _art.Picture(path, sub);
+            if (greyed && pixels != null) pixels = ButtonLook.Greyed(pixels);
             sprite = pixels == null ? null : Pack(pixels);
-            _pictures[(path, sub)] = sprite;
-            if (pixels == null) Missing?.Invoke(sub == null ? path : path + "#" + sub);
+            _pictures[(path, sub, greyed)] = sprite;
+            if (pixels == null && !greyed) Missing?.Invoke(sub == null ? path : path + "#" + sub);
         }
         return sprite;
     }

@@ -31,7 +31,7 @@ internal sealed class StageRenderer : IDisposable
     }
 
     // Subtrees drawn over everything else, met while drawing, with the transform of their parent.
-    private readonly List<(Node Node, Affine Parent)> _onTop = [];
+    private readonly List<(Node Node, Affine Parent, float Fade)> _onTop = [];
 
     public int NodesDrawn { get; private set; }
 
@@ -57,19 +57,20 @@ internal sealed class StageRenderer : IDisposable
         double now = stage.Time;
         _onTop.Clear();
         foreach (Node root in stage.Roots.ToArray())
-            DrawNode(root, canvas, canvasClip, now, stage, topRoot: false);
+            DrawNode(root, canvas, canvasClip, now, stage, topRoot: false, fade: 1);
         // Then the subtrees marked to be drawn on top (an opened list), in the order met, clipped by the canvas only.
         for (int i = 0; i < _onTop.Count; i++)
-            DrawNode(_onTop[i].Node, _onTop[i].Parent, canvasClip, now, stage, topRoot: true);
+            DrawNode(_onTop[i].Node, _onTop[i].Parent, canvasClip, now, stage, topRoot: true, _onTop[i].Fade);
         _batch.Flush();
     }
 
-    private void DrawNode(Node node, Affine parent, XnaRect clip, double now, Stage stage, bool topRoot)
+    /// <summary>Draws a node and its subtree; <paramref name="fade"/> scales the opacity of all of it (the inside of a button that cannot be pressed).</summary>
+    private void DrawNode(Node node, Affine parent, XnaRect clip, double now, Stage stage, bool topRoot, float fade)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         if (node.DrawOnTop && !topRoot)
         {
-            _onTop.Add((node, parent));
+            _onTop.Add((node, parent, fade));
             return;
         }
         Affine m = parent.Then(Affine.Trs(node.LocalPosition, node.Rotation, node.Scale));
@@ -79,13 +80,17 @@ internal sealed class StageRenderer : IDisposable
 
         Image? image = null;
         Animator? animator = null;
+        Button? button = null;
         foreach (Component c in node.Components)
         {
             if (!c.Enabled) continue;
             if (c is Image i) image ??= i;
             else if (c is Animator a) animator ??= a;
+            else if (c is Button b) button ??= b;
         }
-        if (image != null || animator?.Controller != null) DrawPicture(image, animator, m, r, now);
+        ButtonLook.State look = ButtonLook.Of(button);
+        if (image != null || animator?.Controller != null) DrawPicture(image, animator, m, r, now, look, fade);
+        if (look == ButtonLook.State.Disabled) fade *= ButtonLook.DisabledFade;
 
         foreach (Component c in node.Components)
         {
@@ -93,7 +98,7 @@ internal sealed class StageRenderer : IDisposable
             switch (c)
             {
                 case Text t:
-                    _text.Draw(_batch, t, TextStyle.Of(t), r, m);
+                    _text.Draw(_batch, t, TextStyle.Of(t), r, m, fade);
                     break;
                 // An upright bar beside a list shows the list's own position; one turned upright draws as a slider.
                 case Slider when node.Children.Count == 0 && node.Rotation == 0 && r.Height > r.Width
@@ -116,12 +121,13 @@ internal sealed class StageRenderer : IDisposable
         XnaRect childClip = clip;
         if (node.Get<Mask>() is { Enabled: true }) childClip = Intersect(clip, Bounds(m, r));
         foreach (Node child in node.Children.ToArray())
-            DrawNode(child, m, childClip, now, stage, topRoot: false);
+            DrawNode(child, m, childClip, now, stage, topRoot: false, fade);
     }
 
-    private void DrawPicture(Image? image, Animator? animator, Affine m, Rect r, double now)
+    private void DrawPicture(Image? image, Animator? animator, Affine m, Rect r, double now, ButtonLook.State look, float fade)
     {
-        Color color = image?.Color ?? Color.White;
+        Color color = ButtonLook.Tint(image?.Color ?? Color.White, look);
+        color = color with { A = color.A * fade };
         if (color.A <= 0.001f) return;
         float aspect = 0;
         SpriteRef? sprite = null;
@@ -134,7 +140,7 @@ internal sealed class StageRenderer : IDisposable
         }
         if (sprite == null && image?.Sprite is { } path)
         {
-            sprite = _atlas.Picture(path, image.SubSprite);
+            sprite = _atlas.Picture(path, image.SubSprite, greyed: look == ButtonLook.State.Disabled);
             if (sprite is { } s) aspect = (s.U1 - s.U0) * s.Texture.Width / Math.Max(1e-6f, (s.V1 - s.V0) * s.Texture.Height);
         }
         if (sprite == null && image == null) return;
