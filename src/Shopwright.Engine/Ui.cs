@@ -52,6 +52,41 @@ public enum ImageType
     Sliced,
 }
 
+/// <summary>
+/// Lets the text on its node scroll, dragged or wheeled, when even at the smallest size shrinking allows it
+/// does not fit its rect (a long report in a box). The renderer, which lays the text out, says how far.
+/// </summary>
+public sealed class TextScroll : Component, IPointerTarget, IPointerHandler
+{
+    private float _dragStartY;
+    private float _dragStartOffset;
+    private string? _shown;
+
+    /// <summary>How far the text is scrolled down from its top, in canvas units.</summary>
+    public float Offset { get; private set; }
+    /// <summary>How far it can scroll: the height of the text beyond its rect (0 when it fits).</summary>
+    public float Range { get; private set; }
+
+    public bool BlocksPointer => Range > 0;
+    public bool Interactable => true;
+
+    /// <summary>Told what the text now holds and how far it overflows; a new text starts again at its top.</summary>
+    public void Follow(string text, float range)
+    {
+        if (!string.Equals(text, _shown, StringComparison.Ordinal)) { _shown = text; Offset = 0; }
+        Range = Math.Max(0, range);
+        Offset = Math.Clamp(Offset, 0, Range);
+    }
+
+    public void ScrollBy(float notches) => Offset = Math.Clamp(Offset - notches * 80f, 0, Range);
+
+    void IPointerHandler.PointerDown(Vector2 at) { _dragStartY = at.Y; _dragStartOffset = Offset; }
+    void IPointerHandler.PointerDrag(Vector2 at) => Offset = Math.Clamp(_dragStartOffset + (at.Y - _dragStartY), 0, Range);
+    void IPointerHandler.PointerUp(Vector2 at, bool released) { }
+
+    protected override void AfterClone() => _shown = null;
+}
+
 /// <summary>A picture by resource path ("Item/101"), with an optional sub-picture of a sheet.</summary>
 public sealed class Image : Component, IPointerTarget
 {

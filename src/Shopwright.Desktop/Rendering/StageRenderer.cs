@@ -97,6 +97,9 @@ internal sealed class StageRenderer : IDisposable
             if (!c.Enabled) continue;
             switch (c)
             {
+                case Text t when node.Get<TextScroll>() is { Enabled: true } scroll:
+                    DrawScrollingText(t, scroll, m, r, clip, fade);
+                    break;
                 case Text t:
                     _text.Draw(_batch, t, TextStyle.Of(t), r, m, fade);
                     break;
@@ -174,6 +177,34 @@ internal sealed class StageRenderer : IDisposable
         x1 = x0 + (x1 - x0) * fill;
         if (image is { FlipX: true }) (t0, t1) = (1 - t0, 1 - t1);
         _batch.Quad(sp.Texture, m, x0, y0, x1, y1, sp.U(t0), sp.V0, sp.U(t1), sp.V1, TextRenderer.Premultiply(color));
+    }
+
+    /// <summary>
+    /// A text that may scroll: it shrinks only to a size still easy to read, what does not fit is clipped to
+    /// its rect and scrolled by the player, and a thin bar at its right edge shows that there is more.
+    /// </summary>
+    private void DrawScrollingText(Text t, TextScroll scroll, Affine m, Rect r, XnaRect clip, float fade)
+    {
+        TextStyle style = TextStyle.Of(t);
+        TextLayout? layout = _text.LayoutOf(t, style, r, TextRenderer.MinScrollingSize);
+        float k = Math.Max(_text.CanvasScale, 1e-6f);
+        float height = layout == null ? 0 : layout.Height / k;
+        // An overflowing text reads from its top, whatever its alignment.
+        float above = layout is { Lines.Count: > 0 } ? Math.Max(0, -layout.Lines[0].Y / k) : 0;
+        scroll.Follow(t.Value, height - r.Height);
+        if (scroll.Range <= 0)
+        {
+            _text.Draw(_batch, t, style, r, m, fade, TextRenderer.MinScrollingSize);
+            return;
+        }
+        _batch.Clip = Intersect(clip, Bounds(m, r));
+        _text.Draw(_batch, t, style, r, m, fade, TextRenderer.MinScrollingSize, scroll.Offset - above);
+        _batch.Clip = clip;
+        float w = 6, x0 = r.XMax - w;
+        float length = MathF.Max(r.Height * r.Height / height, MathF.Min(40, r.Height));
+        float top = r.YMax - scroll.Offset / scroll.Range * (r.Height - length);
+        Flat(m, x0, r.Y, r.XMax, r.YMax, ScrollTrack with { A = ScrollTrack.A * fade });
+        Flat(m, x0 + 1, top - length, r.XMax - 1, top, ScrollHandle with { A = ScrollHandle.A * fade });
     }
 
     private void Flat(Affine m, float x0, float y0, float x1, float y1, Color c)
