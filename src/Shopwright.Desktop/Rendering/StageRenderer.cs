@@ -21,6 +21,7 @@ internal sealed class StageRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly SpriteAtlas _atlas;
     private readonly TextRenderer _text;
+    private readonly Backdrop _backdrop = new();
 
     public StageRenderer(GraphicsDevice device, IArtSource art, FontSystem fonts)
     {
@@ -56,6 +57,7 @@ internal sealed class StageRenderer : IDisposable
         Affine canvas = box.Transform;
         double now = stage.Time;
         _onTop.Clear();
+        _backdrop.Clear();
         foreach (Node root in stage.Roots.ToArray())
             DrawNode(root, canvas, canvasClip, now, stage, topRoot: false, fade: 1);
         // Then the subtrees marked to be drawn on top (an opened list), in the order met, clipped by the canvas only.
@@ -101,7 +103,7 @@ internal sealed class StageRenderer : IDisposable
                     DrawScrollingText(t, scroll, m, r, clip, fade);
                     break;
                 case Text t:
-                    _text.Draw(_batch, t, TextStyle.Of(t), r, m, fade);
+                    _text.Draw(_batch, t, Readable(t, TextStyle.Of(t), r, m, TextRenderer.MinBestFitSize), r, m, fade);
                     break;
                 // An upright bar beside a list shows the list's own position; one turned upright draws as a slider.
                 case Slider when node.Children.Count == 0 && node.Rotation == 0 && r.Height > r.Width
@@ -151,6 +153,7 @@ internal sealed class StageRenderer : IDisposable
         if (sprite is { Border.IsEmpty: false } sliced && image is { Type: ImageType.Sliced } && animator?.Controller == null)
         {
             XnaColor tint = TextRenderer.Premultiply(color);
+            _backdrop.Add(m, r.X, r.Y, r.XMax, r.YMax, sliced.Pixels, 0, 0, 1, 1, color, ClipBox);
             foreach (NineSlice.Piece p in NineSlice.Pieces(r, sliced.Border, sliced.Width, sliced.Height))
                 _batch.Quad(sliced.Texture, m, p.X0, p.Y0, p.X1, p.Y1, sliced.U(p.S0), sliced.V(p.T0), sliced.U(p.S1), sliced.V(p.T1), tint);
             return;
@@ -176,6 +179,7 @@ internal sealed class StageRenderer : IDisposable
         float t0 = 0, t1 = fill;
         x1 = x0 + (x1 - x0) * fill;
         if (image is { FlipX: true }) (t0, t1) = (1 - t0, 1 - t1);
+        _backdrop.Add(m, x0, y0, x1, y1, sprite?.Pixels, t0, 0, t1, 1, color, ClipBox);
         _batch.Quad(sp.Texture, m, x0, y0, x1, y1, sp.U(t0), sp.V0, sp.U(t1), sp.V1, TextRenderer.Premultiply(color));
     }
 
@@ -185,7 +189,7 @@ internal sealed class StageRenderer : IDisposable
     /// </summary>
     private void DrawScrollingText(Text t, TextScroll scroll, Affine m, Rect r, XnaRect clip, float fade)
     {
-        TextStyle style = TextStyle.Of(t);
+        TextStyle style = Readable(t, TextStyle.Of(t), r, m, TextRenderer.MinScrollingSize);
         TextLayout? layout = _text.LayoutOf(t, style, r, TextRenderer.MinScrollingSize);
         float k = Math.Max(_text.CanvasScale, 1e-6f);
         float height = layout == null ? 0 : layout.Height / k;
@@ -205,6 +209,44 @@ internal sealed class StageRenderer : IDisposable
         float top = r.YMax - scroll.Offset / scroll.Range * (r.Height - length);
         Flat(m, x0, r.Y, r.XMax, r.YMax, ScrollTrack with { A = ScrollTrack.A * fade });
         Flat(m, x0 + 1, top - length, r.XMax - 1, top, ScrollHandle with { A = ScrollHandle.A * fade });
+    }
+
+    private Backdrop.ClipBox ClipBox => new(_batch.Clip.X, _batch.Clip.Y, _batch.Clip.Width, _batch.Clip.Height);
+
+    /// <summary>
+    /// The style a text is drawn with: as it is, unless it has no outline of its own and stands on a colour too
+    /// near its own to read, where it gets one (white on cream rows, red on red cloth, white on beige buttons).
+    /// </summary>
+    private TextStyle Readable(Text t, TextStyle style, Rect r, Affine m, float minSize)
+    {
+        if (style.Outline != null || style.Color.A <= 0.001f) return style;
+        if (_text.LayoutOf(t, style, r, minSize) is not { Lines.Count: > 0 } layout) return style;
+        float k = Math.Max(_text.CanvasScale, 1e-6f);
+        float left = float.MaxValue, right = float.MinValue;
+        var tags = new List<Color>(2);
+        bool plain = false;
+        foreach (TextLayout.Line line in layout.Lines)
+        {
+            if (line.Pieces.Count == 0 || line.Width <= 0) continue;
+            left = MathF.Min(left, line.Pieces[0].X);
+            right = MathF.Max(right, line.Pieces[0].X + line.Width);
+            foreach (TextLayout.Piece p in line.Pieces)
+                if (p.Color is not { } tag) plain = true;
+                else if (!tags.Contains(tag)) tags.Add(tag);
+        }
+        if (left >= right) return style;
+        float top = layout.Lines[0].Y, bottom = top + layout.Height;
+        Span<System.Numerics.Vector2> points = stackalloc System.Numerics.Vector2[9];
+        for (int i = 0; i < 9; i++)
+        {
+            float fx = (i % 3 + 0.5f) / 3, fy = (i / 3 + 0.5f) / 3;
+            var local = new System.Numerics.Vector2(r.X + (left + (right - left) * fx) / k, r.YMax - (top + (bottom - top) * fy) / k);
+            points[i] = m.Apply(local);
+        }
+        if (_backdrop.Under(points) is not { } under) return style;
+        Color? outline = plain ? Backdrop.OutlineFor(style.Color, under) : null;
+        foreach (Color tag in tags) outline ??= Backdrop.OutlineFor(tag, under);
+        return outline == null ? style : style with { Outline = outline };
     }
 
     private void Flat(Affine m, float x0, float y0, float x1, float y1, Color c)
