@@ -36,6 +36,8 @@ public sealed class Text : Component, IPointerTarget
     /// <summary>Shrinks the font until the text fits its rect.</summary>
     public bool BestFit { get; set; }
     public Color? Outline { get; set; }
+    /// <summary>A plate drawn just behind the laid-out lines, not the whole rect (a toast's).</summary>
+    public Color? Backing { get; set; }
     public float LineSpacing { get; set; } = 1f;
     public bool RaycastTarget { get; set; }
     public bool BlocksPointer => RaycastTarget;

@@ -103,6 +103,7 @@ internal sealed class StageRenderer : IDisposable
                     DrawScrollingText(t, scroll, m, r, clip, fade);
                     break;
                 case Text t:
+                    if (t.Backing is { } plate) DrawPlate(t, plate, r, m, fade);
                     _text.Draw(_batch, t, Readable(t, TextStyle.Of(t), r, m, TextRenderer.MinBestFitSize), r, m, fade);
                     break;
                 // An upright bar beside a list shows the list's own position; one turned upright draws as a slider.
@@ -211,6 +212,34 @@ internal sealed class StageRenderer : IDisposable
         Flat(m, x0 + 1, top - length, r.XMax - 1, top, ScrollHandle with { A = ScrollHandle.A * fade });
     }
 
+    /// <summary>The part of a text's rect its laid-out lines cover, in the node's units; null for no ink.</summary>
+    private Rect? InkBox(TextLayout layout, Rect r)
+    {
+        float k = Math.Max(_text.CanvasScale, 1e-6f);
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (TextLayout.Line line in layout.Lines)
+        {
+            if (line.Pieces.Count == 0 || line.Width <= 0) continue;
+            left = MathF.Min(left, line.Pieces[0].X);
+            right = MathF.Max(right, line.Pieces[0].X + line.Width);
+        }
+        if (left >= right || layout.Lines.Count == 0) return null;
+        float top = layout.Lines[0].Y;
+        return new Rect(r.X + left / k, r.YMax - (top + layout.Height) / k, (right - left) / k, layout.Height / k);
+    }
+
+    /// <summary>A plate behind a text's lines, a little larger than they are.</summary>
+    private void DrawPlate(Text t, Color plate, Rect r, Affine m, float fade)
+    {
+        if (_text.LayoutOf(t, TextStyle.Of(t), r) is not { } layout || InkBox(layout, r) is not { } ink) return;
+        float padX = t.FontSize * 0.6f, padY = t.FontSize * 0.25f;
+        Color c = plate with { A = plate.A * t.Color.A * fade };
+        if (c.A <= 0.001f) return;
+        float x0 = ink.X - padX, y0 = ink.Y - padY, x1 = ink.XMax + padX, y1 = ink.YMax + padY;
+        _backdrop.Add(m, x0, y0, x1, y1, null, 0, 0, 1, 1, c, ClipBox);
+        Flat(m, x0, y0, x1, y1, c);
+    }
+
     private Backdrop.ClipBox ClipBox => new(_batch.Clip.X, _batch.Clip.Y, _batch.Clip.Width, _batch.Clip.Height);
 
     /// <summary>
@@ -220,27 +249,18 @@ internal sealed class StageRenderer : IDisposable
     private TextStyle Readable(Text t, TextStyle style, Rect r, Affine m, float minSize)
     {
         if (style.Outline != null || style.Color.A <= 0.001f) return style;
-        if (_text.LayoutOf(t, style, r, minSize) is not { Lines.Count: > 0 } layout) return style;
-        float k = Math.Max(_text.CanvasScale, 1e-6f);
-        float left = float.MaxValue, right = float.MinValue;
+        if (_text.LayoutOf(t, style, r, minSize) is not { Lines.Count: > 0 } layout || InkBox(layout, r) is not { } ink) return style;
         var tags = new List<Color>(2);
         bool plain = false;
         foreach (TextLayout.Line line in layout.Lines)
-        {
-            if (line.Pieces.Count == 0 || line.Width <= 0) continue;
-            left = MathF.Min(left, line.Pieces[0].X);
-            right = MathF.Max(right, line.Pieces[0].X + line.Width);
             foreach (TextLayout.Piece p in line.Pieces)
                 if (p.Color is not { } tag) plain = true;
                 else if (!tags.Contains(tag)) tags.Add(tag);
-        }
-        if (left >= right) return style;
-        float top = layout.Lines[0].Y, bottom = top + layout.Height;
         Span<System.Numerics.Vector2> points = stackalloc System.Numerics.Vector2[9];
         for (int i = 0; i < 9; i++)
         {
             float fx = (i % 3 + 0.5f) / 3, fy = (i / 3 + 0.5f) / 3;
-            var local = new System.Numerics.Vector2(r.X + (left + (right - left) * fx) / k, r.YMax - (top + (bottom - top) * fy) / k);
+            var local = new System.Numerics.Vector2(ink.X + ink.Width * fx, ink.YMax - ink.Height * fy);
             points[i] = m.Apply(local);
         }
         if (_backdrop.Under(points) is not { } under) return style;
