@@ -71,8 +71,8 @@ public class PopupTests
         Assert.Equal(toastAt, toast.LocalPosition);
         Assert.Equal(popAt, pop.LocalPosition);
         Assert.Equal("", toast.Require("MsgText").Need<Text>().Value);
-        // Nothing of it shows: its dark background is not drawn either.
-        Assert.False(toast.Need<Image>().Enabled);
+        // Nothing of it shows: no picture of it is drawn, and its message plate stands only behind a message.
+        Assert.DoesNotContain(toast.SelfAndDescendants().SelectMany(n => n.GetAll<Image>()), i => i.Enabled && i.Color.A > 0);
     }
 
     [Fact]
