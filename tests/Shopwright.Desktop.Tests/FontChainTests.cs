@@ -57,6 +57,24 @@ public class FontChainTests
     }
 
     [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    public void The_windows_own_notices_can_be_drawn_in_every_language(string language)
+    {
+        FontChain chain = Chain(language);
+        foreach (Platform.HostNotice n in new[]
+                 {
+                     Platform.HostNotice.AlreadyRunning(language, "/home/player/.local/share/shopwright"),
+                     Platform.HostNotice.CannotWrite(language, "/home/player/.local/share/shopwright", "unable to open database file"),
+                 })
+        {
+            Assert.Empty(chain.Missing(n.Text));
+            Assert.Empty(chain.Missing(n.Close));
+        }
+    }
+
+    [Theory]
     [InlineData("Japanese", "JP")]
     [InlineData("English", "JP")]
     [InlineData("ChineseSimplified", "SC")]
