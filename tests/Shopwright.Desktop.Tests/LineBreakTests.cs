@@ -51,11 +51,19 @@ public class LineBreakTests
         Assert.DoesNotContain(lines, l => l.StartsWith('!'));
     }
 
+    /// <summary>What the window itself tells the player, in each language.</summary>
+    private static IEnumerable<string> Notices() =>
+        new[] { "English", "Japanese", "ChineseSimplified" }.SelectMany(l => new[]
+        {
+            Platform.HostNotice.AlreadyRunning(l, "/home/player/.local/share/shopwright").Text,
+            Platform.HostNotice.CannotWrite(l, "/home/player/.local/share/shopwright", "unable to open database file").Text,
+        });
+
     [Fact]
     public void No_line_of_any_game_text_starts_with_a_closing_mark()
     {
         var bad = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string text in GameTexts.All)
+        foreach (string text in GameTexts.All.Concat(Notices()))
         {
             // A line the text itself starts (at its beginning or after a new line) is the writer's choice.
             foreach (string paragraph in text.Split('\n'))
