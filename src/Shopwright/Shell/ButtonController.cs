@@ -154,15 +154,13 @@ public sealed class ButtonController : Behaviour
     private static void SetInteractable(Node button, bool interactable)
     {
         if (button.Get<Button>() is { } b) b.Interactable = interactable;
-        // Shown dimmed, so that the player sees where they are: a bar button's colour, a list row's picture.
-        if (button.Get<Image>() is not { } bg) return;
-        if (bg.Sprite == null) bg.Color = interactable ? BarButtonColor : BarButtonDisabled;
-        else bg.Color = interactable ? Color.White : RowDisabled;
+        // Shown dimmed, so that the player sees where they are: a bar button by its colour; a list row's picture
+        // is dimmed as every button that cannot be pressed is.
+        if (button.Get<Image>() is { Sprite: null } bg) bg.Color = interactable ? BarButtonColor : BarButtonDisabled;
     }
 
     internal static readonly Color BarButtonColor = Color.FromBytes(92, 64, 40, 235);
     internal static readonly Color BarButtonDisabled = Color.FromBytes(60, 52, 46, 235);
-    private static readonly Color RowDisabled = new(0.6f, 0.6f, 0.6f, 0.8f);
 
     // The screen's own content is built before or after the bar; the shell's panels and the fade stay above it.
     private void KeepOverlaysOnTop()
