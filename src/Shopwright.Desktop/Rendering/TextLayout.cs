@@ -73,18 +73,6 @@ internal sealed class TextLayout
     /// <summary>0 for left, 0.5 for centre, 1 for right.</summary>
     public static float HorizontalShare(TextAlign a) => (int)a % 3 * 0.5f;
 
-    /// <summary>CJK scripts wrap between any two characters.</summary>
-    public static bool IsCjk(string ch)
-    {
-        int c = char.ConvertToUtf32(ch, 0);
-        return c is >= 0x2E80 and <= 0x9FFF      // radicals, kana, CJK symbols, unified ideographs
-            or >= 0xAC00 and <= 0xD7AF           // hangul
-            or >= 0xF900 and <= 0xFAFF           // compatibility ideographs
-            or >= 0xFE30 and <= 0xFE4F           // compatibility forms
-            or >= 0xFF00 and <= 0xFFEF           // full- and half-width forms
-            or >= 0x20000 and <= 0x3FFFF;
-    }
-
     /// <summary>Units that stay together on a line: what lies between two places where the line-breaking rules allow a break, with its trailing spaces.</summary>
     private static List<List<(string Text, int Run)>> Tokens(List<(string Text, int Run)> chars)
     {
