@@ -464,7 +464,11 @@ public sealed class Stage
     {
         for (Node? n = HitTest(canvasPoint); n != null; n = n.Parent)
             if (n.Get<ScrollView>() is { Enabled: true } sv) { sv.ScrollBy(notches); return; }
+        Wheel?.Invoke(canvasPoint, notches);
     }
+
+    /// <summary>The wheel over no list, in notches (positive = up), for screens that pan by it.</summary>
+    public event Action<Vector2, float>? Wheel;
 
     /// <summary>
     /// Clicks the node at <paramref name="path"/> the way a player would: a press and release at its centre,

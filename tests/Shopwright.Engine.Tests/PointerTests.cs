@@ -368,4 +368,18 @@ public class PointerTests
         shortList.Scroll(Vector2.Zero, -3);
         Assert.Equal(1, fits.VerticalValue);
     }
+
+    [Fact]
+    public void The_wheel_over_no_list_is_told_to_whoever_pans_by_it()
+    {
+        Stage stage = List(10, out ScrollView view, out _);
+        stage.Step();
+        var heard = new List<(Vector2, float)>();
+        stage.Wheel += (at, notches) => heard.Add((at, notches));
+        stage.Scroll(Vector2.Zero, -1);
+        Assert.Empty(heard);
+        stage.Scroll(new Vector2(0, 620), 2);
+        Assert.Equal([(new Vector2(0, 620), 2f)], heard);
+        Assert.Equal(1 - 80 / 588f, view.VerticalValue, 4);
+    }
 }
