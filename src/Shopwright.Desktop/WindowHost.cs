@@ -42,6 +42,7 @@ internal sealed class WindowHost : XnaGame
     private bool _resizing;
     private long _framesDrawn;
     private readonly Stopwatch _frameClock = new();
+    private Tour? _tour;
 
     public WindowHost(HostOptions options, string language, string dataDir, TextWriter log)
     {
@@ -56,7 +57,8 @@ internal sealed class WindowHost : XnaGame
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
         };
-        IsFixedTimeStep = options.BenchNodes == null;
+        // The bench and the tour run as fast as the machine draws; the stage still steps 1/30 s a frame.
+        IsFixedTimeStep = options.BenchNodes == null && options.Tour == null;
         TargetElapsedTime = TimeSpan.FromSeconds(Stage.FrameTime);
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -101,6 +103,7 @@ internal sealed class WindowHost : XnaGame
                 .Select(a => a.Clip).OfType<string>().Distinct(StringComparer.Ordinal).ToList());
         };
         _stage.LoadSceneNow(FirstScene(_stage, _options));
+        if (_options.Tour != null) _tour = new Tour(_options.Tour, _log);
 
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
@@ -139,6 +142,7 @@ internal sealed class WindowHost : XnaGame
                 _log.WriteLine("Error in frame " + _stage.FrameCount.ToString(CultureInfo.InvariantCulture) + ": " + e);
             }
             if (_options.BenchNodes != null && _framesDrawn >= BenchWarmup) _updateMs.Add(_watch.Elapsed.TotalMilliseconds);
+            if (_tour != null && !_tour.Advance(_stage)) Exit();
         }
         _sound?.Update();
         if (_stage.Device.QuitRequested) Exit();
@@ -232,6 +236,7 @@ internal sealed class WindowHost : XnaGame
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         _framesDrawn++;
         if (_options.Screenshot != null && _framesDrawn == _options.ShotFrame) SaveScreenshot(_options.Screenshot);
+        if (_tour?.ShotWanted is { } tourShot) SaveScreenshot(tourShot);
         _watch.Restart();
         _renderer.Draw(_stage, pp.BackBufferWidth, pp.BackBufferHeight);
         if (bench)
