@@ -361,7 +361,10 @@ public sealed class Stage
         Vector2 size = n.SizeIn(parentSize);
         Affine world = parentWorld.Then(n.LocalTransform(parentSize, parentPivot));
         bool inverted = world.TryInvert(out Affine inv);
-        bool inside = inverted && n.RectOf(size).Contains(inv.Apply(p));
+        Rect rect = n.RectOf(size);
+        if (n.Get<Button>() is { HitMargin: > 0 } b)
+            rect = new Rect(rect.X - b.HitMargin, rect.Y - b.HitMargin, rect.Width + 2 * b.HitMargin, rect.Height + 2 * b.HitMargin);
+        bool inside = inverted && rect.Contains(inv.Apply(p));
         // A mask clips its children's presses to its rect.
         if (!inside && n.Get<Mask>() is { Enabled: true }) return null;
         IReadOnlyList<Node> children = n.Children;

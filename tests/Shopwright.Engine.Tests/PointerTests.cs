@@ -369,6 +369,31 @@ public class PointerTests
         Assert.Equal(1, fits.VerticalValue);
     }
 
+    [Theory]
+    [InlineData(45, true)]
+    [InlineData(51, false)]
+    public void A_margin_widens_a_small_button_and_goes_with_its_picture(float offset, bool hit)
+    {
+        int clicks = 0;
+        Node? egg = null;
+        Stage stage = Screen(c =>
+        {
+            egg = TestScene.Box(c, "Egg", 100, 0, 40, 40);
+            egg.Add<Button>(b => b.HitMargin = 30).OnClick(() => clicks++);
+        });
+        stage.Step();
+        var at = new Vector2(100 + offset, -offset);
+        stage.PointerDown(at);
+        stage.PointerUp(at);
+        Assert.Equal(hit ? 1 : 0, clicks);
+
+        // A picture put away takes no presses, margin or not.
+        egg!.Need<Image>().Enabled = false;
+        stage.PointerDown(new Vector2(100, 0));
+        stage.PointerUp(new Vector2(100, 0));
+        Assert.Equal(hit ? 1 : 0, clicks);
+    }
+
     [Fact]
     public void The_wheel_over_no_list_is_told_to_whoever_pans_by_it()
     {
