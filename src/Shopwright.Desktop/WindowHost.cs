@@ -86,7 +86,7 @@ internal sealed class WindowHost : XnaGame
 
         _stores = HostStores.Open(_dataDir, _log);
         var device = new Device(_language, audio: (IAudioSink?)_sound ?? new RecordingAudio());
-        device.UrlOpening += url => UrlOpener.Open(url, _log);
+        device.WebPageOpener = url => UrlOpener.Open(url, _log);
         _stage = new Stage(device);
         var services = new GameServices(_stores.Save, _stores.Preferences);
         Shopwright.Game.Install(_stage, services);

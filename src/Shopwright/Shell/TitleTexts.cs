@@ -49,6 +49,12 @@ internal static class TitleTexts
             + supportAddress;
     }
 
+    /// <summary>Said in the window when the system cannot open the privacy policy's page.</summary>
+    public static string NoBrowser(string language) => Lang.Pick(language,
+        "This system cannot open web pages.\nThe privacy policy is at:",
+        "この環境ではWebページを開けません。\nプライバシーポリシーのアドレス：",
+        "此系统无法打开网页。\n隐私政策位于以下网址：");
+
     public static string RecoveryNotice(string language) => Lang.Pick(language,
         "Since the data was confirmed to be corrupted, it was recovered using the data saved at the time of the last boot.\nSome data may have been lost.",
         "データの破損が確認されたため、前回起動時に保存したデータで復旧しました。\n一部のデータが失われている可能性があります。");
