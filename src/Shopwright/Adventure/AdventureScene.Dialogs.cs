@@ -98,7 +98,8 @@ public sealed partial class AdventureScene
         Node panel = Dialog(canvas, "ReceivePanel", 660, 900, out Node window);
         Node box = new Node("GetItem", window).Place(0, 10, 600, 700);
         box.Add<Image>(i => { i.Color = new Color(0, 0, 0, 0.06f); i.RaycastTarget = false; });
-        new Node("Text", box).Stretch(0.04f, 0.03f, 0.96f, 0.97f).Add<Text>(t =>
+        Node list = new Node("Text", box).Stretch(0.04f, 0.03f, 0.96f, 0.97f);
+        list.Add<Text>(t =>
         {
             t.FontSize = 30;
             t.Color = Ink;
@@ -106,6 +107,8 @@ public sealed partial class AdventureScene
             t.BestFit = true;
             t.LineSpacing = 1.1f;
         });
+        // A long list of finds scrolls rather than shrinking out of reading.
+        list.Add<TextScroll>();
         Node close = TextButton(window, "BtnClose", 0, -386, 260, 84, 30);
         close.Need<Image>().Color = NoColor;
         close.Need<Button>().OnClick(() => guild().BtnReceiveClose());

@@ -111,7 +111,7 @@ public sealed class ButtonController : Behaviour
                 break;
             case 8:
                 if (button.Find("Image/Image")?.Get<Image>() is { } carriage)
-                    carriage.Sprite = "Menu/menu13_" + d.BasyaLevel.ToString(CultureInfo.InvariantCulture);
+                    carriage.Sprite = ShellParts.CarriagePicture(d.BasyaLevel);
                 break;
             case 12:
                 if (button.Find("Image")?.Get<Image>() is { } plaza)
@@ -319,7 +319,7 @@ public sealed class ButtonController : Behaviour
     {
         DataStorage d = DataSto;
         BtnRankPanel.SetActive(true);
-        BtnRankPanel.Require("window/Image").Need<Image>().Sprite = "Rank/rank" + d.RankLevel.ToString(CultureInfo.InvariantCulture);
+        BtnRankPanel.Require("window/Image").Need<Image>().Sprite = ShellParts.RankPicture(d.RankLevel);
         string lang = d.language;
         BtnRankPanel.Require("window/TitleText").Need<Text>().Value =
             Lang.Pick(lang, "Current merchant rank", "現在の商人ランク", "当前商人等级");

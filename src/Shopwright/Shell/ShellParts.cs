@@ -33,6 +33,18 @@ public static class ShellParts
         return sources;
     }
 
+    /// <summary>The merchant-rank badge; a rank outside the badges there are (a hostile save's) shows the nearest.</summary>
+    public static string RankPicture(int rankLevel) =>
+        "Rank/rank" + Math.Clamp(rankLevel, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The carriage picture of a carriage level, 0 (on foot) to 5 (the transporter), kept inside that range.</summary>
+    public static string CarriagePicture(int basyaLevel) =>
+        "Menu/menu13_" + Math.Clamp(basyaLevel, 0, 5).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The map picture of a town 1..9 or the ruins 10, kept inside that range.</summary>
+    public static string MapPicture(int townNo) =>
+        "Map/map" + Math.Clamp(townNo, 1, 10).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>
     /// What a screen does with its sounds when it starts: every source at the record's volume and the first,
     /// the screen's music, playing; returns them in order.
