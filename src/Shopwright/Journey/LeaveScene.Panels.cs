@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Shopwright.Engine;
 using static Shopwright.Shell.SceneKit;
 
@@ -80,6 +81,11 @@ public sealed partial class LeaveScene
     private static Node BuildBattlePanel(Node canvas, Func<LeaveController> c)
     {
         Node panel = Panel(canvas, "BattlePanel", 0, -26, 680, 1060, out Node w);
+        // The window's own origin lies below the battle ground, so that the result, sliding down from 200 above
+        // that origin to it, passes under the figures and comes to rest above the message; the window keeps its place.
+        const float resultFoot = -181;
+        w.Pivot = new Vector2(0.5f, 0.5f + resultFoot / 1060);
+        w.AnchoredPosition = new Vector2(0, -26 + resultFoot);
         Text title = Label(w, "TitleText", 0, 486, 620, 56, 32);
         title.Color = Color.FromBytes(170, 30, 20, 255);
 
@@ -105,9 +111,10 @@ public sealed partial class LeaveScene
         }
 
         Text result = Label(w, "ResultText", 0, 0, 600, 110, 72);
+        result.Node.LocalPosition = Vector2.Zero;
         result.Color = new Color(1, 0.9f, 0.2f);
         result.Outline = Color.FromBytes(90, 30, 10, 255);
-        Label(w, "MsgText", 0, -150, 600, 130, 30).LineSpacing = 1.2f;
+        Label(w, "MsgText", 0, -290, 600, 90, 30).LineSpacing = 1.2f;
         TextButton(w, "BtnDice", 0, -400, 360, 110, "Other/button5").OnClick(() => c().BtnBattleDice());
         return panel;
     }

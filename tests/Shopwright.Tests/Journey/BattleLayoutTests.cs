@@ -76,11 +76,21 @@ public class BattleLayoutTests
         Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
         r.Stage.Run(0.7f);
         Assert.True(r.Click(JourneyRig.DiceClose));
-        Assert.True(r.Stage.RunUntil(() => w.Require("BtnDice").Need<Button>().Interactable, 3));
         Node result = w.Require("ResultText");
+        List<Node> figures = [.. w.Children.Where(n => n.ActiveInHierarchy
+            && (n.Name.StartsWith("Enemy", StringComparison.Ordinal) || n.Name.StartsWith("Chara", StringComparison.Ordinal) || n.Name == "MainChara"))];
+        // From the first step of its slide to its rest, the result passes under every figure.
+        while (!w.Require("BtnDice").Need<Button>().Interactable)
+        {
+            Assert.True(r.Stage.Time < 30, "the result never came to rest");
+            r.Stage.Step();
+            if (result.Need<Text>().Value.Length == 0) continue;
+            foreach (Node figure in figures) Assert.False(Overlap(result, figure), $"the result at {result.LocalPosition.Y:0} covers {figure.Name}");
+        }
         Assert.Equal(Vector2.Zero, result.LocalPosition);
-        Assert.NotEqual("", result.Need<Text>().Value);
-        foreach (Node figure in w.Children.Where(n => n.ActiveInHierarchy && (n.Name.StartsWith("Enemy", StringComparison.Ordinal) || n.Name.StartsWith("Chara", StringComparison.Ordinal) || n.Name == "MainChara")))
-            Assert.False(Overlap(result, figure), "the result covers " + figure.Name);
+        Assert.Equal(JourneyTexts.Defeat(language), result.Need<Text>().Value);
+        Assert.False(Overlap(result, w.Require("MsgText")));
+        Assert.False(Overlap(w.Require("MsgText"), w.Require("BtnDice")));
+        Assert.True(Looks.Inside(w.Require("MsgText"), w));
     }
 }
