@@ -143,9 +143,7 @@ internal sealed class ItemBookScene : ISceneContent
         // The recipe's label on the left, its three materials beside it.
         Node recipe = new Node("Recipe", panel).Place(0, 100 - WindowH - 55 - PanelMiddle, 640, 110);
         recipe.Add<Image>(i => i.Color = ShellParts.WindowColor);
-        Text mateText = Label(recipe, "MateText", 24, TextAlign.MiddleLeft);
-        mateText.Node.Place(-220, 0, 180, 90);
-        mateText.Wrap = true;
+        Label(recipe, "MateText", 24, TextAlign.MiddleLeft).Node.Place(-214, 0, 196, 90);
         for (int pos = 1; pos <= 3; pos++)
         {
             Node mate = new Node("Mate" + pos.ToString(CultureInfo.InvariantCulture), recipe).Place(-40 + (pos - 1) * 140, 10, 80, 80);
