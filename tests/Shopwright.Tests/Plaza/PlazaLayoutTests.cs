@@ -42,4 +42,17 @@ public class PlazaLayoutTests
             }
         }
     }
+
+    [Fact]
+    public void A_woolly_sheep_takes_taps_well_beyond_its_middle()
+    {
+        var w = new PlazaWorld();
+        Hiroba7Controller c = w.OpenPlaza<Hiroba7Controller>(7, d => d.Animal_List2 = [1, 1, 1, 1, 1, 1, 1, 1]);
+        foreach (Node sheep in c.AnimalList)
+            foreach (Vector2 off in new[] { new Vector2(50, 0), new Vector2(-50, 0), new Vector2(0, 50), new Vector2(0, -50) })
+            {
+                Node? hit = w.Stage.HitTest(sheep.WorldCenter + off);
+                Assert.True(hit != null && c.AnimalList.Contains(hit), $"a tap at {off} from {sheep.Name} hits {hit?.Path ?? "nothing"}");
+            }
+    }
 }
