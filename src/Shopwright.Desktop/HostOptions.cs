@@ -19,6 +19,7 @@ internal sealed record HostOptions
     public int? Frames { get; init; }
     public int? Width { get; init; }
     public int? Height { get; init; }
+    public string? Tour { get; init; }
 
     public const string Usage = """
         Usage: shopwright [--data DIR] [--lang NAME] [--font FILE]
@@ -60,6 +61,7 @@ internal sealed record HostOptions
                 "--screenshot-frame" => o with { ScreenshotFrame = Number(1) },
                 "--frames" => o with { Frames = Number(1) },
                 "--size" => WithSize(o, Value()),
+                "--tour" => o with { Tour = Value() },
                 _ => throw new ArgumentException($"Unknown option '{a}'."),
             };
         }

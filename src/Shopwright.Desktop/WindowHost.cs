@@ -42,6 +42,8 @@ internal sealed class WindowHost : XnaGame
     private bool _resizing;
     private long _framesDrawn;
     private readonly Stopwatch _frameClock = new();
+    private SceneTour? _tour;
+    private double _stepMs;
 
     public WindowHost(HostOptions options, string language, string dataDir, TextWriter log)
     {
@@ -101,6 +103,7 @@ internal sealed class WindowHost : XnaGame
                 .Select(a => a.Clip).OfType<string>().Distinct(StringComparer.Ordinal).ToList());
         };
         _stage.LoadSceneNow(FirstScene(_stage, _options));
+        if (_options.Tour != null) _tour = new SceneTour(_stage, _log, _options.Tour);
 
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
@@ -138,6 +141,8 @@ internal sealed class WindowHost : XnaGame
                 // One faulty frame of a screen must not take the whole game down with it.
                 _log.WriteLine("Error in frame " + _stage.FrameCount.ToString(CultureInfo.InvariantCulture) + ": " + e);
             }
+            // A slow frame is followed by steps with no drawing between them: the tour counts them all.
+            _stepMs += _watch.Elapsed.TotalMilliseconds;
             if (_options.BenchNodes != null && _framesDrawn >= BenchWarmup) _updateMs.Add(_watch.Elapsed.TotalMilliseconds);
         }
         _sound?.Update();
@@ -224,8 +229,8 @@ internal sealed class WindowHost : XnaGame
     protected override void Draw(GameTime gameTime)
     {
         if (_stage == null || _renderer == null) return;
-        bool bench = _options.BenchNodes != null;
-        bool measure = bench && _framesDrawn >= BenchWarmup;
+        bool bench = _options.BenchNodes != null || _tour != null;
+        bool measure = _options.BenchNodes != null && _framesDrawn >= BenchWarmup;
         if (measure && _frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
         _frameClock.Restart();
 
@@ -240,6 +245,8 @@ internal sealed class WindowHost : XnaGame
             var pixel = new Microsoft.Xna.Framework.Color[1];
             GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
             if (measure) _drawMs.Add(_watch.Elapsed.TotalMilliseconds);
+            _tour?.AfterFrame(_stepMs, _watch.Elapsed.TotalMilliseconds, _renderer.DrawCalls);
+            _stepMs = 0;
         }
         if (_framesDrawn == 1)
         {
@@ -247,9 +254,9 @@ internal sealed class WindowHost : XnaGame
             _log.WriteLine($"first frame {sinceStart.ToString("0", CultureInfo.InvariantCulture)} ms after start, {pp.BackBufferWidth}x{pp.BackBufferHeight}");
         }
         base.Draw(gameTime);
-        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        if (_tour is { Finished: true } || _options.Frames is { } frames && _framesDrawn >= frames)
         {
-            if (bench) ReportBench();
+            if (_options.BenchNodes != null) ReportBench();
             Exit();
         }
     }
