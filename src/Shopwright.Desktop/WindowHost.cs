@@ -43,6 +43,7 @@ internal sealed class WindowHost : XnaGame
     private long _framesDrawn;
     private readonly Stopwatch _frameClock = new();
     private SceneTour? _tour;
+    private IArtSource? _art;
     private double _stepMs;
 
     public WindowHost(HostOptions options, string language, string dataDir, TextWriter log)
@@ -77,6 +78,7 @@ internal sealed class WindowHost : XnaGame
     {
         base.LoadContent();
         IArtSource art = ArtLibrary.Create();
+        _art = art;
         FontChain chain = FontChain.ForLanguage(_language, _options.FontFile);
         _log.WriteLine("Fonts: " + string.Join(", ", chain.Faces.Select(f => f.FaceName)));
         _fonts = chain.CreateFontSystem();
@@ -252,6 +254,11 @@ internal sealed class WindowHost : XnaGame
         {
             double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             _log.WriteLine($"first frame {sinceStart.ToString("0", CultureInfo.InvariantCulture)} ms after start, {pp.BackBufferWidth}x{pp.BackBufferHeight}");
+            // Only once the window shows something: the warm-up would hold back the first frame. The busy
+            // screen of the figures uses none of it.
+            if (_art != null && _options.BenchNodes == null)
+                ArtWarmer.Start(_art, [typeof(Shopwright.Game).Assembly, typeof(Stage).Assembly, typeof(WindowHost).Assembly],
+                    ms => _log.WriteLine("warm-up " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms"));
         }
         base.Draw(gameTime);
         if (_tour is { Finished: true } || _options.Frames is { } frames && _framesDrawn >= frames)

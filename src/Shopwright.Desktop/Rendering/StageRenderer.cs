@@ -62,6 +62,7 @@ internal sealed class StageRenderer : IDisposable
         for (int i = 0; i < _onTop.Count; i++)
             DrawNode(_onTop[i].Node, _onTop[i].Parent, canvasClip, now, stage, topRoot: true);
         _batch.Flush();
+        GlFlush.Now();
     }
 
     private void DrawNode(Node node, Affine parent, XnaRect clip, double now, Stage stage, bool topRoot)
