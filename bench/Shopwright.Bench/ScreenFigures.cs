@@ -28,7 +28,7 @@ public sealed class ScreenFigures : IFigures
         StartUp(report, dll, "fresh data folder", null);
         StartUp(report, dll, "late-game record", RecordFigures.WriteLateGame);
 
-        List<string> lines = [.. DesktopFigures.Launch(dll, RecordFigures.WriteLateGame, "--tour", "scenes").Select(l => l.Line)];
+        List<string> lines = [.. DesktopFigures.Launch(dll, RecordFigures.WriteLateGame, "--figures", "scenes").Select(l => l.Line)];
         if (!lines.Contains("tour done"))
         {
             report.Line("screens", "the tour did not finish: " + string.Join(" | ", lines.TakeLast(5)));
@@ -71,7 +71,7 @@ public sealed class ScreenFigures : IFigures
         var ready = new List<double>();
         for (int i = 0; i < Launches; i++)
         {
-            List<(double Ms, string Line)> lines = DesktopFigures.Launch(dll, prepare, "--tour", "startup");
+            List<(double Ms, string Line)> lines = DesktopFigures.Launch(dll, prepare, "--figures", "startup");
             firsts.Add(lines.First(l => l.Line.StartsWith("first frame ", StringComparison.Ordinal)).Ms);
             ready.Add(lines.First(l => l.Line.StartsWith("tour title-ready ", StringComparison.Ordinal)).Ms);
         }

@@ -42,12 +42,19 @@ internal sealed class WindowHost : XnaGame
     private bool _resizing;
     private long _framesDrawn;
     private readonly Stopwatch _frameClock = new();
-    private SceneTour? _tour;
+    private Tour? _tour;
+    private SceneTour? _figures;
     private IArtSource? _art;
     private double _stepMs;
 
-    public WindowHost(HostOptions options, string language, string dataDir, TextWriter log)
+    private readonly HostNotice? _notice;
+    private GameServices? _services;
+
+    /// <param name="stores">The opened stores; null when the window only shows <paramref name="notice"/>.</param>
+    public WindowHost(HostOptions options, string language, string dataDir, TextWriter log, HostStores? stores, HostNotice? notice)
     {
+        _stores = stores;
+        _notice = notice;
         _options = options;
         _language = language;
         _dataDir = dataDir;
@@ -59,7 +66,8 @@ internal sealed class WindowHost : XnaGame
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
         };
-        IsFixedTimeStep = options.BenchNodes == null;
+        // The bench and the tour run as fast as the machine draws; the stage still steps 1/30 s a frame.
+        IsFixedTimeStep = options.BenchNodes == null && options.Tour == null;
         TargetElapsedTime = TimeSpan.FromSeconds(Stage.FrameTime);
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -74,6 +82,12 @@ internal sealed class WindowHost : XnaGame
 
     public Stage? Stage => _stage;
 
+    /// <summary>True once the first frame was drawn: a failure after it is no failure to start.</summary>
+    public bool Started => _framesDrawn > 0;
+
+    /// <summary>What the program ends with: 1 when progress was left unsaved at the quit.</summary>
+    public int ExitCode { get; private set; }
+
     protected override void LoadContent()
     {
         base.LoadContent();
@@ -86,32 +100,53 @@ internal sealed class WindowHost : XnaGame
         _renderer.MissingPicture += path => _log.WriteLine("no picture for " + path);
         _sound = SoundPlayer.TryCreate(art, _log);
 
-        _stores = HostStores.Open(_dataDir, _log);
         var device = new Device(_language, audio: (IAudioSink?)_sound ?? new RecordingAudio());
         device.UrlOpening += url => UrlOpener.Open(url, _log);
         _stage = new Stage(device);
-        var services = new GameServices(_stores.Save, _stores.Preferences);
-        Shopwright.Game.Install(_stage, services);
-        _stage.RegisterScene(BuiltInScenes.Opening, BuiltInScenes.BuildOpening);
-        _stage.RegisterScene(BuiltInScenes.WindowTest, s => BuiltInScenes.BuildWindowTest(s, _log, _dataDir));
-        int benchNodes = _options.BenchNodes ?? 0;
-        _stage.RegisterScene(BuiltInScenes.Bench, s => BuiltInScenes.BuildBench(s, benchNodes));
-        device.Quitting += () => _log.WriteLine("quitting");
-
-        _stage.SceneLoaded += scene =>
+        if (_stores == null || _notice != null)
         {
-            _log.WriteLine("scene " + scene.Name);
-            _sound?.Warm(_stage.AllNodes().SelectMany(n => n.GetAll<AudioSource>())
-                .Select(a => a.Clip).OfType<string>().Distinct(StringComparer.Ordinal).ToList());
-        };
-        _stage.LoadSceneNow(FirstScene(_stage, _options));
-        if (_options.Tour != null) _tour = new SceneTour(_stage, _log, _options.Tour);
+            HostNotice notice = _notice ?? throw new InvalidOperationException("The window has neither stores nor a notice.");
+            _stage.RegisterScene(BuiltInScenes.Notice, s => BuiltInScenes.BuildNotice(s, notice));
+            _stage.SceneLoaded += scene => _log.WriteLine("scene " + scene.Name);
+            _stage.LoadSceneNow(BuiltInScenes.Notice);
+        }
+        else
+        {
+            StartGame(device, _stores);
+        }
 
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
         Window.ClientSizeChanged += OnClientSizeChanged;
         foreach (PosixSignal s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
             _signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; _signalled = true; }));
+    }
+
+    private void StartGame(Device device, HostStores stores)
+    {
+        Stage stage = _stage!;
+        var services = new GameServices(stores.Save, stores.Preferences)
+        {
+            SaveKeptAside = (stores.Save as Engine.Stores.SqliteSaveFile)?.MovedAsideTo,
+            PreferencesKeptAside = (stores.Preferences as Engine.Stores.SqlitePreferences)?.MovedAsideTo,
+        };
+        _services = services;
+        Shopwright.Game.Install(stage, services);
+        stage.RegisterScene(BuiltInScenes.Opening, BuiltInScenes.BuildOpening);
+        stage.RegisterScene(BuiltInScenes.WindowTest, s => BuiltInScenes.BuildWindowTest(s, _log, _dataDir));
+        int benchNodes = _options.BenchNodes ?? 0;
+        stage.RegisterScene(BuiltInScenes.Bench, s => BuiltInScenes.BuildBench(s, benchNodes));
+        device.Quitting += () => _log.WriteLine("quitting");
+
+        stage.SceneLoaded += scene =>
+        {
+            _log.WriteLine("scene " + scene.Name);
+            _sound?.Warm(stage.AllNodes().SelectMany(n => n.GetAll<AudioSource>())
+                .Select(a => a.Clip).OfType<string>().Distinct(StringComparer.Ordinal).ToList());
+        };
+        stage.LoadSceneNow(FirstScene(stage, _options));
+        if (_options.Tour != null) _tour = new Tour(_options.Tour, _log);
+        if (_options.Figures != null) _figures = new SceneTour(stage, _log, _options.Figures);
     }
 
     /// <summary>The scene a launch opens on: the game's first scene, or the plain opening while the game has none.</summary>
@@ -143,9 +178,10 @@ internal sealed class WindowHost : XnaGame
                 // One faulty frame of a screen must not take the whole game down with it.
                 _log.WriteLine("Error in frame " + _stage.FrameCount.ToString(CultureInfo.InvariantCulture) + ": " + e);
             }
-            // A slow frame is followed by steps with no drawing between them: the tour counts them all.
+            // A slow frame is followed by steps with no drawing between them: the figures count them all.
             _stepMs += _watch.Elapsed.TotalMilliseconds;
             if (_options.BenchNodes != null && _framesDrawn >= BenchWarmup) _updateMs.Add(_watch.Elapsed.TotalMilliseconds);
+            if (_tour != null && !_tour.Advance(_stage)) Exit();
         }
         _sound?.Update();
         if (_stage.Device.QuitRequested) Exit();
@@ -231,7 +267,7 @@ internal sealed class WindowHost : XnaGame
     protected override void Draw(GameTime gameTime)
     {
         if (_stage == null || _renderer == null) return;
-        bool bench = _options.BenchNodes != null || _tour != null;
+        bool bench = _options.BenchNodes != null || _figures != null;
         bool measure = _options.BenchNodes != null && _framesDrawn >= BenchWarmup;
         if (measure && _frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
         _frameClock.Restart();
@@ -239,6 +275,7 @@ internal sealed class WindowHost : XnaGame
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
         _framesDrawn++;
         if (_options.Screenshot != null && _framesDrawn == _options.ShotFrame) SaveScreenshot(_options.Screenshot);
+        if (_tour?.ShotWanted is { } tourShot) SaveScreenshot(tourShot);
         _watch.Restart();
         _renderer.Draw(_stage, pp.BackBufferWidth, pp.BackBufferHeight);
         if (bench)
@@ -247,7 +284,7 @@ internal sealed class WindowHost : XnaGame
             var pixel = new Microsoft.Xna.Framework.Color[1];
             GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
             if (measure) _drawMs.Add(_watch.Elapsed.TotalMilliseconds);
-            _tour?.AfterFrame(_stepMs, _watch.Elapsed.TotalMilliseconds, _renderer.DrawCalls);
+            _figures?.AfterFrame(_stepMs, _watch.Elapsed.TotalMilliseconds, _renderer.DrawCalls);
             _stepMs = 0;
         }
         if (_framesDrawn == 1)
@@ -261,7 +298,7 @@ internal sealed class WindowHost : XnaGame
                     ms => _log.WriteLine("warm-up " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms"));
         }
         base.Draw(gameTime);
-        if (_tour is { Finished: true } || _options.Frames is { } frames && _framesDrawn >= frames)
+        if (_figures is { Finished: true } || _options.Frames is { } frames && _framesDrawn >= frames)
         {
             if (_options.BenchNodes != null) ReportBench();
             Exit();
@@ -302,7 +339,8 @@ internal sealed class WindowHost : XnaGame
 
     /// <summary>
     /// Quitting in order: the game first goes to the background as a phone app would (the shop writes its
-    /// pause stamp), then hears of the quit (it writes its backup); only then are the stores flushed and closed.
+    /// pause stamp), then hears of the quit (the preferences are flushed, a plaza saves its growth); only then
+    /// are the stores closed. The backup is not written here: the quit panel writes it as it opens.
     /// </summary>
     private void Shutdown()
     {
@@ -315,9 +353,32 @@ internal sealed class WindowHost : XnaGame
             _stage.SetFocus(false);
         }
         if (_stage is { Device.QuitRequested: false }) _stage.Device.Quit();
-        _stores?.Close();
+        ReportUnsaved();
+        try
+        {
+            _stores?.Close();
+        }
+        catch (Exception e) when (Engine.Stores.StoreWriteException.Classify(e) != null)
+        {
+            // Every write had reached the journal; only folding it into the file failed.
+            _log.WriteLine("The save folder " + _dataDir + " could not be tidied up on closing: " + Engine.Stores.StoreWriteException.Detail(e));
+        }
         _sound?.Dispose();
         _log.WriteLine("closed");
+    }
+
+    // A disk that failed during play: one last try, then the player hears what is lost, not a failure to start.
+    private void ReportUnsaved()
+    {
+        if (_services is not { } services) return;
+        services.Save.Retry();
+        services.Preferences.Retry();
+        int kept = services.Save.KeptWrites + services.Preferences.KeptWrites;
+        if (kept == 0) return;
+        string detail = services.Save.KeptWrites > 0 ? services.Save.FaultDetail : services.Preferences.FaultDetail;
+        _log.WriteLine("Shopwright could not save the progress of this session to " + _dataDir + " (" + detail + "): "
+                       + kept.ToString(CultureInfo.InvariantCulture) + " changes were lost; the save keeps the game as it was when the disk failed.");
+        ExitCode = 1;
     }
 
     protected override void Dispose(bool disposing)

@@ -52,9 +52,9 @@ internal sealed class RunningGame : IDisposable
     }
 
     /// <summary>Waits for an output line starting with <paramref name="prefix"/> after the ones already waited for; fails with the output so far.</summary>
-    public string WaitFor(string prefix)
+    public string WaitFor(string prefix, TimeSpan? patience = null)
     {
-        var deadline = DateTime.UtcNow + Patience;
+        var deadline = DateTime.UtcNow + (patience ?? Patience);
         while (true)
         {
             Drain();

@@ -46,8 +46,7 @@ public sealed class MainTitle : Behaviour
     protected override void OnStart()
     {
         float volume = Services.Save.LoadFloat("SoundVolume", 1f);
-        SoundBGM = ShellParts.SetVolume(Node, volume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, volume);
 
         string system = Device.Language;
         img_Title.Sprite = Lang.IsJapanese(system) ? "Other/title_jp" : Lang.IsChinese(system) ? "Other/title_cn" : "Other/title_en";
@@ -100,6 +99,14 @@ public sealed class MainTitle : Behaviour
         {
             DamagePanel.SetActive(true);
             DamagePanel.Require("window/MsgText").Need<Text>().Value = TitleTexts.RecoveryNotice(DataSto.language);
+        }
+        else if (Services.SaveKeptAside is { } aside)
+        {
+            // The save was damaged and nothing could rebuild it: a new game, and the player hears where the old files are.
+            DamagePanel.SetActive(true);
+            Text text = DamagePanel.Require("window/MsgText").Need<Text>();
+            text.FontSize = 22; // a file name is one long word: it must fit a line
+            text.Value = TitleTexts.LostNotice(DataSto.language, aside, Services.PreferencesKeptAside);
         }
     }
 
