@@ -44,7 +44,6 @@ internal sealed class WindowHost : XnaGame
     private readonly Stopwatch _frameClock = new();
     private Tour? _tour;
     private SceneTour? _figures;
-    private IArtSource? _art;
     private double _stepMs;
 
     private readonly HostNotice? _notice;
@@ -92,7 +91,7 @@ internal sealed class WindowHost : XnaGame
     {
         base.LoadContent();
         IArtSource art = ArtLibrary.Create();
-        _art = art;
+        if (_options.BenchNodes == null) StartWarmUp(art);
         FontChain chain = FontChain.ForLanguage(_language, _options.FontFile);
         _log.WriteLine("Fonts: " + string.Join(", ", chain.Faces.Select(f => f.FaceName)));
         _fonts = chain.CreateFontSystem();
@@ -121,6 +120,11 @@ internal sealed class WindowHost : XnaGame
         foreach (PosixSignal s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
             _signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; _signalled = true; }));
     }
+
+    /// <summary>Readies sounds, pictures and code on another thread from now on; the busy screen of the figures uses none of it.</summary>
+    private void StartWarmUp(IArtSource art) =>
+        ArtWarmer.Start(art, [typeof(Shopwright.Game).Assembly, typeof(Stage).Assembly, typeof(WindowHost).Assembly],
+            ms => _log.WriteLine("warm-up " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms"));
 
     private void StartGame(Device device, HostStores stores)
     {
@@ -291,11 +295,6 @@ internal sealed class WindowHost : XnaGame
         {
             double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             _log.WriteLine($"first frame {sinceStart.ToString("0", CultureInfo.InvariantCulture)} ms after start, {pp.BackBufferWidth}x{pp.BackBufferHeight}");
-            // Only once the window shows something: the warm-up would hold back the first frame. The busy
-            // screen of the figures uses none of it.
-            if (_art != null && _options.BenchNodes == null)
-                ArtWarmer.Start(_art, [typeof(Shopwright.Game).Assembly, typeof(Stage).Assembly, typeof(WindowHost).Assembly],
-                    ms => _log.WriteLine("warm-up " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms"));
         }
         base.Draw(gameTime);
         if (_figures is { Finished: true } || _options.Frames is { } frames && _framesDrawn >= frames)

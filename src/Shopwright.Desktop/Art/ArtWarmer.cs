@@ -28,7 +28,6 @@ internal static class ArtWarmer
     private static void Run(IArtSource art, List<Assembly> code, Action<double>? done)
     {
         var watch = Stopwatch.StartNew();
-        foreach (Assembly a in code) Compile(a);
         // Music first: a screen's loop is long to make, and its screen plays it on its first frame.
         foreach (string path in ResourcePaths.SoundPaths.OrderBy(p => p.StartsWith("Sounds/BGM/", StringComparison.Ordinal) ? 0 : 1)) art.Sound(path);
         foreach (string path in ResourcePaths.Pictures) art.Picture(path);
@@ -44,6 +43,7 @@ internal static class ArtWarmer
         foreach (var (controller, trigger, seconds) in ResourcePaths.Triggers)
             for (double t = 0; t <= seconds; t += 0.05)
                 for (int dir = 0; dir < 4; dir++) art.FigureFrame(controller, dir, trigger, walking: false, t);
+        foreach (Assembly a in code) Compile(a);
         done?.Invoke(watch.Elapsed.TotalMilliseconds);
     }
 
