@@ -1,6 +1,3 @@
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using FontStashSharp.Interfaces;
 using Shopwright.Desktop.Fonts;
 
@@ -53,7 +50,7 @@ public class FontChainTests
         // Every string literal of the game's code: the texts it shows in all three languages are among them.
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         FontChain chain = Chain(language);
-        foreach (string s in GameStrings())
+        foreach (string s in GameTexts.All)
             foreach (string m in chain.Missing(s))
                 missing.Add($"U+{char.ConvertToUtf32(m, 0):X4} '{m}' in \"{s}\"");
         Assert.True(missing.Count == 0, string.Join("\n", missing.Take(40)));
@@ -75,20 +72,6 @@ public class FontChainTests
             Assert.Empty(chain.Missing(n.Text));
             Assert.Empty(chain.Missing(n.Close));
         }
-    }
-
-    private static List<string> GameStrings()
-    {
-        using var pe = new PEReader(File.OpenRead(Shopwright.Game.Assembly.Location));
-        MetadataReader md = pe.GetMetadataReader();
-        var list = new List<string>();
-        UserStringHandle h = MetadataTokens.UserStringHandle(1);
-        while (!h.IsNil)
-        {
-            list.Add(md.GetUserString(h));
-            h = md.GetNextHandle(h);
-        }
-        return list;
     }
 
     [Theory]

@@ -154,8 +154,9 @@ public sealed class ButtonController : Behaviour
     private static void SetInteractable(Node button, bool interactable)
     {
         if (button.Get<Button>() is { } b) b.Interactable = interactable;
-        // Shown dimmed, so that the player sees where they are.
-        if (button.Get<Image>() is { } bg) bg.Color = interactable ? BarButtonColor : BarButtonDisabled;
+        // Shown dimmed, so that the player sees where they are: a bar button by its colour; a list row's picture
+        // is dimmed as every button that cannot be pressed is.
+        if (button.Get<Image>() is { Sprite: null } bg) bg.Color = interactable ? BarButtonColor : BarButtonDisabled;
     }
 
     internal static readonly Color BarButtonColor = Color.FromBytes(92, 64, 40, 235);

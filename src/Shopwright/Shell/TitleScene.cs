@@ -66,10 +66,9 @@ internal sealed class TitleScene : ISceneContent
             // Shrinks to fit: the notice of a lost save names a folder, which may be long.
             t.FontSize = 26; t.Color = ShellParts.WindowText; t.BestFit = true;
         });
-        Node close = new Node("BtnClose", damageWindow).Place(0, -180, 240, 84);
-        close.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 235));
-        Button closeButton = close.Add<Button>();
-        new Node("Text", close).Stretch().Add<Text>(t => { t.Value = Lang.Pick(lang, "Close", "閉じる", "关闭"); t.FontSize = 26; });
+        Node close = SceneKit.DialogButton(damageWindow, "BtnClose", 0, -180, 240, 84, 26, back: true);
+        close.Require("Text").Need<Text>().Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
+        Button closeButton = close.Need<Button>();
 
         Node fade = new Node("FadePanel", canvas).Stretch();
         fade.Add<Image>(i => i.Color = MainTitle.FadeColor);
