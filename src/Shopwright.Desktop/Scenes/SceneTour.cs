@@ -18,7 +18,7 @@ internal sealed class SceneTour
 
     private const int FadeFrames = 11; // as the game's own fades: 25 of 255 a frame
     private const int FirstPlayFrames = 30; // a first visit is watched for its worst frame only
-    private const int PlayFrames = 90;
+    private const int PlayFrames = 180; // enough frames that the p99 is not simply the worst
     private const int ShopPlayFrames = 240; // the street takes a while to fill
     private const int SettleFrames = 15; // play frames left out of the frame figures
 
