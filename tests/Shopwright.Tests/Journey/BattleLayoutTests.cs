@@ -104,7 +104,7 @@ public class BattleLayoutTests
         Assert.True(offer.ActiveInHierarchy);
         Node result = battle.Require("ResultText");
         Assert.Equal(JourneyTexts.Defeat("English"), result.Need<Text>().Value);
-        Assert.False(Overlap(offer, result), "the offer's window covers the result");
+        Assert.False(Looks.Overlap(offer, result), "the offer's window covers the result");
         Assert.True(Looks.Inside(offer, r.Node(JourneyRig.Canvas + "AdsConfPanel")));
     }
 }
