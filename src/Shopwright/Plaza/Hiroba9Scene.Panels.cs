@@ -183,10 +183,12 @@ internal sealed partial class Hiroba9Scene
     private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h) =>
         SceneKit.Picture(parent, name, sprite, x, y, w, h);
 
+    // Button labels and the marks on pictures: one line, as on every dialog button.
     private static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
         {
             t.FontSize = size;
+            t.Wrap = false;
             t.Color = Color.White;
             t.Outline = Color.Black;
         });

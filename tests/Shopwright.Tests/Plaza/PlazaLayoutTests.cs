@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Plaza;
+using Shopwright.Shell;
 
 namespace Shopwright.Tests.Plaza;
 
@@ -54,5 +55,29 @@ public class PlazaLayoutTests
                 Node? hit = w.Stage.HitTest(sheep.WorldCenter + off);
                 Assert.True(hit != null && c.AnimalList.Contains(hit), $"a tap at {off} from {sheep.Name} hits {hit?.Path ?? "nothing"}");
             }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shopwright.Tests.Town.BuildLayoutTests.Languages), MemberType = typeof(Shopwright.Tests.Town.BuildLayoutTests))]
+    public void Plaza_9_s_dialogs_speak_in_the_window_s_ink_and_their_buttons_keep_one_line_that_fits(string language)
+    {
+        // The gate stands open over the monument once the treasures are in.
+        foreach (string opener in new[] { Hiroba9Rig.Gorilla, Hiroba9Rig.Gate, Hiroba9Rig.Monument })
+        {
+            var w = new PlazaWorld(language);
+            w.Open9(d => d.GateFlg = opener == Hiroba9Rig.Gate);
+            w.Tap(opener);
+            Node panel = w.Stage.Require(PlazaWorld.Canvas).Children.Last(n => n.ActiveSelf && n.Find("window") != null);
+            Node window = panel.Require("window");
+            Text words = window.Require("MsgText").Need<Text>();
+            Assert.Equal(ShellParts.WindowText, words.Color);
+            Assert.True(Shopwright.Tests.Town.Looks.FittedSize(words) > 0, panel.Name + ": " + words.Value);
+            foreach (Node button in window.Children.Where(n => n.ActiveSelf && n.Get<Button>() != null && n.Find("Text") != null))
+            {
+                Text label = button.Require("Text").Need<Text>();
+                Assert.False(label.Wrap, button.Path);
+                Assert.True(Shopwright.Tests.Town.Looks.FittedSize(label) > 0, button.Path + ": " + label.Value);
+            }
+        }
     }
 }
