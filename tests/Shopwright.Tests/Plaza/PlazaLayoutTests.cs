@@ -19,6 +19,17 @@ public class PlazaLayoutTests
     }
 
     [Fact]
+    public void Plaza_3_s_bar_is_framed_with_the_sliced_window_look_and_its_hint_in_the_window_s_ink()
+    {
+        var w = new PlazaWorld();
+        w.OpenPlaza<Hiroba3Controller>(3);
+        Node bar = w.Stage.Require(Canvas + "BtnTuriBar");
+        Image look = bar.Need<Image>();
+        Assert.Equal((SceneKit.WindowSprite, ImageType.Sliced), (look.Sprite, look.Type));
+        Assert.Equal(ShellParts.WindowText, bar.Require("Text").Need<Text>().Color);
+    }
+
+    [Fact]
     public void Eggs_are_drawn_over_the_hens_and_produce_takes_taps_well_beyond_its_picture()
     {
         var w = new PlazaWorld();
