@@ -84,7 +84,7 @@ internal sealed partial class Hiroba9Scene
     private static Node GatePanel(Node canvas, Func<Hiroba9Controller> c)
     {
         Node panel = Modal(canvas, "BtnGatePanel", 660, 470, out Node window);
-        Text msg = Words(window, "MsgText", 0, 76, 610, 230, 30);
+        Text msg = Words(window, "MsgText", 0, 76, 610, 230, 26);
         msg.LineSpacing = 1.3f;
         Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -150, -140, 270, 110);
         yes.Add<Button>().OnClick(() => c().BtnGateAccept());
