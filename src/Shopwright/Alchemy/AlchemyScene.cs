@@ -97,7 +97,7 @@ public sealed class AlchemyScene : ISceneContent
     public static Node RecipeNodeTemplate()
     {
         var row = new Node("RecipeNode").Place(0, 0, 670, 150);
-        row.Add<Image>(i => i.Sprite = "Other/list_row");
+        row.Add<Image>(i => { i.Sprite = "Other/list_row"; i.Type = ImageType.Sliced; });
         row.Add<Button>();
 
         Node icon = Picture(row, "Icon", AlchemyController.NoneImage, -270, 8, 100, 100);
@@ -140,8 +140,9 @@ public sealed class AlchemyScene : ISceneContent
     private static Node AlchemyPanel(Node canvas, Func<AlchemyController> c)
     {
         Node panel = Modal(canvas, "AlchemyPanel", 0, BrewWindowY, BrewWindowW, BrewWindowH, out Node window);
-        Label(window, "TitleText", 32).Node.Place(0, 390, 560, 56);
-        Label(window, "MsgText", 28).Node.Place(0, 335, 620, 48);
+        // The window's own lines in its ink, as on every dialog; white is kept for lines over pictures.
+        InInk(Label(window, "TitleText", 32)).Node.Place(0, 390, 560, 56);
+        InInk(Label(window, "MsgText", 28)).Node.Place(0, 335, 620, 48);
 
         // The product and its materials, each icon with what one batch takes and what the bag holds.
         Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 150, 640, 300);
@@ -166,8 +167,8 @@ public sealed class AlchemyScene : ISceneContent
             Outlined(mate, "Text", 0, -48, 140, 28, 22, TextAlign.MiddleCenter);
         }
 
-        Label(window, "ConsHP", 28).Node.Place(0, -40, 620, 42);
-        Label(window, "Rate", 28).Node.Place(0, -86, 620, 42);
+        InInk(Label(window, "ConsHP", 28)).Node.Place(0, -40, 620, 42);
+        InInk(Label(window, "Rate", 28)).Node.Place(0, -86, 620, 42);
 
         // Minus, the count (tapped to type it), plus and most; minus and plus repeat while held.
         CountButton(window, "BtnMinus", "-", -228, CountButtons.Minus, c, () => c().BtnMinus());
@@ -221,7 +222,7 @@ public sealed class AlchemyScene : ISceneContent
     private static Node AdsConfPanel(Node canvas, Func<AlchemyController> c)
     {
         Node panel = Modal(canvas, "AdsConfPanel", 0, 0, 620, 460, out Node window);
-        Text msg = Label(window, "MsgText", 28);
+        Text msg = InInk(Label(window, "MsgText", 28));
         msg.Node.Place(0, 60, 540, 220);
         msg.LineSpacing = 1.2f;
         msg.BestFit = true;
@@ -286,7 +287,9 @@ public sealed class AlchemyScene : ISceneContent
         Line(window, "Type", 70, 56, 340, 32, 24, TextAlign.MiddleLeft);
         Line(window, "Text", -30, 18, 140, 32, 24, TextAlign.MiddleLeft);
         Outlined(window, "Demand", 70, 18, 44, 36, 30, TextAlign.MiddleCenter);
-        Line(window, "Price", 180, 18, 160, 34, 28, TextAlign.MiddleRight);
+        // The price after a coin: a bare number would not say what it is.
+        Picture(window, "PriceCoin", "Other/coin", 128, 18, 32, 32).Need<Image>().RaycastTarget = false;
+        Line(window, "Price", 206, 18, 108, 34, 28, TextAlign.MiddleLeft);
         new Node("Info", window).Place(0, -130, 510, 110).Add<Text>(t =>
         {
             t.FontSize = 24; t.Color = Ink; t.Align = TextAlign.UpperLeft; t.BestFit = true; t.LineSpacing = 1.15f;
@@ -315,6 +318,13 @@ public sealed class AlchemyScene : ISceneContent
         b.AnchoredPosition = new Vector2(-44, -44);
         b.Add<Image>(i => i.Sprite = "Other/btn_close");
         b.Add<Button>().OnClick(close);
+    }
+
+    private static Text InInk(Text t)
+    {
+        t.Color = Ink;
+        t.Outline = null;
+        return t;
     }
 
     private static Text Label(Node parent, string name, float size) =>
