@@ -113,7 +113,8 @@ public sealed class AlchemyScene : ISceneContent
         Line(row, "Type", -125, 6, 180, 30, 22, TextAlign.MiddleLeft);
         Line(row, "Text", 20, 6, 100, 30, 22, TextAlign.MiddleRight);
         Outlined(row, "Demand", 95, 6, 44, 34, 28, TextAlign.MiddleCenter);
-        Line(row, "Price", 195, 6, 130, 32, 26, TextAlign.MiddleRight);
+        Picture(row, "PriceCoin", "Other/coin", 142, 6, 28, 28).Need<Image>().RaycastTarget = false;
+        Line(row, "Price", 212, 6, 100, 32, 26, TextAlign.MiddleRight);
         Line(row, "MateText", -145, -42, 110, 30, 22, TextAlign.MiddleLeft);
         for (int pos = 1; pos <= 3; pos++)
         {
@@ -156,7 +157,8 @@ public sealed class AlchemyScene : ISceneContent
         Line(info, "Type", 20, 68, 300, 32, 24, TextAlign.MiddleLeft);
         Line(info, "Text", -60, 28, 140, 32, 24, TextAlign.MiddleLeft);
         Outlined(info, "Demand", 35, 28, 44, 36, 30, TextAlign.MiddleCenter);
-        Line(info, "Price", 190, 28, 200, 34, 28, TextAlign.MiddleRight);
+        Picture(info, "PriceCoin", "Other/coin", 120, 28, 32, 32).Need<Image>().RaycastTarget = false;
+        Line(info, "Price", 217, 28, 146, 34, 28, TextAlign.MiddleRight);
         Line(info, "MateText", -215, -62, 150, 30, 24, TextAlign.MiddleLeft);
         for (int pos = 1; pos <= 3; pos++)
         {
