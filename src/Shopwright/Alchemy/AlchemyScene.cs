@@ -65,7 +65,7 @@ public sealed class AlchemyScene : ISceneContent
         Node window = new Node("window", panel).Stretch(0, 0.1f, 1, 0.85f);
         WindowLook(window, blocksPointer: false);
 
-        Text title = Label(window, "TitleText", 30);
+        Text title = InInk(Label(window, "TitleText", 30));
         // Clear of the frame's gold corner.
         title.Node.Stretch(0.07f, 0.925f, 0.44f, 0.99f);
         title.Align = TextAlign.MiddleLeft;
