@@ -26,7 +26,19 @@ internal sealed class Backdrop
 
     private readonly List<Drawn> _drawn = [];
 
-    public void Clear() => _drawn.Clear();
+    /// <summary>
+    /// Changes whenever what has been drawn so far this frame differs from the same point of another frame,
+    /// so a text standing on an unchanged backdrop can keep the outline it was given.
+    /// </summary>
+    public (int Count, int Hash) Signature => (_drawn.Count, _hash);
+
+    private int _hash;
+
+    public void Clear()
+    {
+        _drawn.Clear();
+        _hash = 0;
+    }
 
     /// <summary>
     /// Notes a picture drawn over the local rect (x0, y0)-(x1, y1) of a node mapped to the window by
@@ -36,7 +48,9 @@ internal sealed class Backdrop
     public void Add(Affine m, float x0, float y0, float x1, float y1, Pixmap? pixels, float s0, float t0, float s1, float t1, Color tint, ClipBox clip)
     {
         if (tint.A < 0.5f || !m.TryInvert(out Affine inv)) return;
-        _drawn.Add(new Drawn(inv, new Rect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Abs(x1 - x0), Math.Abs(y1 - y0)), pixels, s0, t0, s1, t1, tint, clip));
+        var drawn = new Drawn(inv, new Rect(Math.Min(x0, x1), Math.Min(y0, y1), Math.Abs(x1 - x0), Math.Abs(y1 - y0)), pixels, s0, t0, s1, t1, tint, clip);
+        _drawn.Add(drawn);
+        _hash = HashCode.Combine(_hash, drawn);
     }
 
     /// <summary>The colour of the topmost mostly opaque picture at a window point, or null where nothing is drawn.</summary>

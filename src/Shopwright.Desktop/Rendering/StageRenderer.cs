@@ -58,6 +58,7 @@ internal sealed class StageRenderer : IDisposable
         double now = stage.Time;
         _onTop.Clear();
         _backdrop.Clear();
+        _frame++;
         foreach (Node root in stage.Roots.ToArray())
             DrawNode(root, canvas, canvasClip, now, stage, topRoot: false, fade: 1);
         // Then the subtrees marked to be drawn on top (an opened list), in the order met, clipped by the canvas only.
@@ -104,9 +105,13 @@ internal sealed class StageRenderer : IDisposable
                     DrawScrollingText(t, scroll, m, r, clip, fade);
                     break;
                 case Text t:
-                    if (t.Backing is { } plate) DrawPlate(t, plate, r, m, fade);
-                    _text.Draw(_batch, t, Readable(t, TextStyle.Of(t), r, m, TextRenderer.MinBestFitSize), r, m, fade);
+                {
+                    TextStyle style = TextStyle.Of(t);
+                    TextLayout? layout = _text.LayoutOf(t, style, r);
+                    if (t.Backing is { } plate) DrawPlate(t, layout, plate, r, m, fade);
+                    _text.Draw(_batch, layout, Readable(t, style, layout, r, m), r, m, fade);
                     break;
+                }
                 // An upright bar beside a list shows the list's own position; one turned upright draws as a slider.
                 case Slider when node.Children.Count == 0 && node.Rotation == 0 && r.Height > r.Width
                                  && node.Parent?.Get<ScrollView>() is { } list:
@@ -156,7 +161,9 @@ internal sealed class StageRenderer : IDisposable
         {
             XnaColor tint = TextRenderer.Premultiply(color);
             _backdrop.Add(m, r.X, r.Y, r.XMax, r.YMax, sliced.Pixels, 0, 0, 1, 1, color, ClipBox);
-            foreach (NineSlice.Piece p in NineSlice.Pieces(r, sliced.Border, sliced.Width, sliced.Height))
+            Span<NineSlice.Piece> pieces = stackalloc NineSlice.Piece[9];
+            int n = NineSlice.Pieces(pieces, r, sliced.Border, sliced.Width, sliced.Height, m);
+            foreach (NineSlice.Piece p in pieces[..n])
                 _batch.Quad(sliced.Texture, m, p.X0, p.Y0, p.X1, p.Y1, sliced.U(p.S0), sliced.V(p.T0), sliced.U(p.S1), sliced.V(p.T1), tint);
             return;
         }
@@ -191,8 +198,9 @@ internal sealed class StageRenderer : IDisposable
     /// </summary>
     private void DrawScrollingText(Text t, TextScroll scroll, Affine m, Rect r, XnaRect clip, float fade)
     {
-        TextStyle style = Readable(t, TextStyle.Of(t), r, m, TextRenderer.MinScrollingSize);
+        TextStyle style = TextStyle.Of(t);
         TextLayout? layout = _text.LayoutOf(t, style, r, TextRenderer.MinScrollingSize);
+        style = Readable(t, style, layout, r, m);
         float k = Math.Max(_text.CanvasScale, 1e-6f);
         float height = layout == null ? 0 : layout.Height / k;
         // An overflowing text reads from its top, whatever its alignment.
@@ -200,11 +208,11 @@ internal sealed class StageRenderer : IDisposable
         scroll.Follow(t.Value, height - r.Height);
         if (scroll.Range <= 0)
         {
-            _text.Draw(_batch, t, style, r, m, fade, TextRenderer.MinScrollingSize);
+            _text.Draw(_batch, layout, style, r, m, fade);
             return;
         }
         _batch.Clip = Intersect(clip, Bounds(m, r));
-        _text.Draw(_batch, t, style, r, m, fade, TextRenderer.MinScrollingSize, scroll.Offset - above);
+        _text.Draw(_batch, layout, style, r, m, fade, scroll.Offset - above);
         _batch.Clip = clip;
         float w = 6, x0 = r.XMax - w;
         float length = MathF.Max(r.Height * r.Height / height, MathF.Min(40, r.Height));
@@ -218,8 +226,9 @@ internal sealed class StageRenderer : IDisposable
     {
         float k = Math.Max(_text.CanvasScale, 1e-6f);
         float left = float.MaxValue, right = float.MinValue;
-        foreach (TextLayout.Line line in layout.Lines)
+        for (int i = 0; i < layout.Lines.Count; i++)
         {
+            TextLayout.Line line = layout.Lines[i];
             if (line.Pieces.Count == 0 || line.Width <= 0) continue;
             left = MathF.Min(left, line.Pieces[0].X);
             right = MathF.Max(right, line.Pieces[0].X + line.Width);
@@ -230,9 +239,9 @@ internal sealed class StageRenderer : IDisposable
     }
 
     /// <summary>A plate behind a text's lines, a little larger than they are.</summary>
-    private void DrawPlate(Text t, Color plate, Rect r, Affine m, float fade)
+    private void DrawPlate(Text t, TextLayout? layout, Color plate, Rect r, Affine m, float fade)
     {
-        if (_text.LayoutOf(t, TextStyle.Of(t), r) is not { } layout || InkBox(layout, r) is not { } ink) return;
+        if (layout == null || InkBox(layout, r) is not { } ink) return;
         float padX = t.FontSize * 0.6f, padY = t.FontSize * 0.25f;
         Color c = plate with { A = plate.A * t.Color.A * fade };
         if (c.A <= 0.001f) return;
@@ -247,16 +256,49 @@ internal sealed class StageRenderer : IDisposable
     /// The style a text is drawn with: as it is, unless it has no outline of its own and stands on a colour too
     /// near its own to read, where it gets one (white on cream rows, red on red cloth, white on beige buttons).
     /// </summary>
-    private TextStyle Readable(Text t, TextStyle style, Rect r, Affine m, float minSize)
+    private TextStyle Readable(Text t, TextStyle style, TextLayout? layout, Rect r, Affine m)
     {
         if (style.Outline != null || style.Color.A <= 0.001f) return style;
-        if (_text.LayoutOf(t, style, r, minSize) is not { Lines.Count: > 0 } layout || InkBox(layout, r) is not { } ink) return style;
-        var tags = new List<Color>(2);
-        bool plain = false;
-        foreach (TextLayout.Line line in layout.Lines)
-            foreach (TextLayout.Piece p in line.Pieces)
-                if (p.Color is not { } tag) plain = true;
-                else if (!tags.Contains(tag)) tags.Add(tag);
+        if (layout is not { Lines.Count: > 0 }) return style;
+        // The decision stands while the text and what was drawn before it are as they were; when only the
+        // backdrop moves (people walking behind a label), it is looked at again a few frames later at most.
+        var key = new OutlineKey(layout, style.Color, r, m);
+        var under = _backdrop.Signature;
+        Outlined entry = _outlined.GetOrCreateValue(t);
+        bool stale = entry.Key != key
+                     || (entry.Under != under && _frame - entry.Checked >= OutlineRecheckFrames);
+        if (stale)
+        {
+            entry.Outline = OutlineOf(style, layout, r, m);
+            // Texts that appear together take their later looks in different frames.
+            entry.Checked = entry.Key == null ? _frame - _outlinedSerial++ % OutlineRecheckFrames : _frame;
+            entry.Key = key;
+            entry.Under = under;
+        }
+        return entry.Outline is { } outline ? style with { Outline = outline } : style;
+    }
+
+    /// <summary>A text's outline drawn over a changing backdrop may lag it by this many frames.</summary>
+    private const int OutlineRecheckFrames = 6;
+
+    private readonly record struct OutlineKey(TextLayout Layout, Color Color, Rect Rect, Affine Transform);
+
+    private sealed class Outlined
+    {
+        public OutlineKey? Key;
+        public (int, int) Under;
+        public long Checked;
+        public Color? Outline;
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Outlined> _outlined = new();
+    private long _frame;
+    private int _outlinedSerial;
+
+    /// <summary>The outline a text needs to read on the pictures drawn under it so far, or null for none.</summary>
+    private Color? OutlineOf(TextStyle style, TextLayout layout, Rect r, Affine m)
+    {
+        if (InkBox(layout, r) is not { } ink) return null;
         Span<System.Numerics.Vector2> points = stackalloc System.Numerics.Vector2[9];
         for (int i = 0; i < 9; i++)
         {
@@ -264,10 +306,23 @@ internal sealed class StageRenderer : IDisposable
             var local = new System.Numerics.Vector2(ink.X + ink.Width * fx, ink.YMax - ink.Height * fy);
             points[i] = m.Apply(local);
         }
-        if (_backdrop.Under(points) is not { } under) return style;
+        if (_backdrop.Under(points) is not { } under) return null;
+        // The plain colour first, then each tag's in the order met: the first that needs an outline names it.
+        bool plain = false;
+        for (int i = 0; i < layout.Lines.Count && !plain; i++)
+        {
+            IReadOnlyList<TextLayout.Piece> pieces = layout.Lines[i].Pieces;
+            for (int j = 0; j < pieces.Count; j++)
+                if (pieces[j].Color == null) { plain = true; break; }
+        }
         Color? outline = plain ? Backdrop.OutlineFor(style.Color, under) : null;
-        foreach (Color tag in tags) outline ??= Backdrop.OutlineFor(tag, under);
-        return outline == null ? style : style with { Outline = outline };
+        for (int i = 0; i < layout.Lines.Count && outline == null; i++)
+        {
+            IReadOnlyList<TextLayout.Piece> pieces = layout.Lines[i].Pieces;
+            for (int j = 0; j < pieces.Count && outline == null; j++)
+                if (pieces[j].Color is { } tag) outline = Backdrop.OutlineFor(tag, under);
+        }
+        return outline;
     }
 
     private void Flat(Affine m, float x0, float y0, float x1, float y1, Color c)

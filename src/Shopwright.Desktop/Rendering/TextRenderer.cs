@@ -28,7 +28,7 @@ internal sealed class TextRenderer(FontSystem fonts)
 
     private readonly ConditionalWeakTable<object, Cached> _cache = new();
 
-    private sealed record Key(string Value, int PixelSize, float BoxWidth, float BoxHeight, bool Wrap, bool BestFit, TextAlign Align, float LineSpacing, int MinPixelSize);
+    private readonly record struct Key(string Value, int PixelSize, float BoxWidth, float BoxHeight, bool Wrap, bool BestFit, TextAlign Align, float LineSpacing, int MinPixelSize);
 
     private sealed class Cached
     {
@@ -98,7 +98,13 @@ internal sealed class TextRenderer(FontSystem fonts)
         float minSize = MinBestFitSize, float scrolled = 0)
     {
         if (style.Color.A * alpha <= 0.001f || m.ScaleX < 1e-4f || m.ScaleY < 1e-4f) return;
-        if (LayoutOf(owner, style, rect, minSize) is not { } layout) return;
+        Draw(batch, LayoutOf(owner, style, rect, minSize), style, rect, m, alpha, scrolled);
+    }
+
+    /// <summary>Draws a text already laid out for this frame by <see cref="LayoutOf"/>.</summary>
+    public void Draw(QuadBatch batch, TextLayout? layout, TextStyle style, Rect rect, Affine m, float alpha = 1, float scrolled = 0)
+    {
+        if (layout == null || style.Color.A * alpha <= 0.001f || m.ScaleX < 1e-4f || m.ScaleY < 1e-4f) return;
         float k = CanvasScale;
 
         // From layout pixels (y down, from the rect's top left) to the window.
