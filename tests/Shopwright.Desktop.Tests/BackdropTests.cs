@@ -51,4 +51,27 @@ public class BackdropTests
         Assert.Equal(1f, backdrop.At(new Vector2(25, 50))!.Value.R);
         Assert.Equal(0f, backdrop.At(new Vector2(75, 50))!.Value.R);
     }
+
+    // A text keeps its outline while the signature of what lies under it stays: any change below must show.
+    [Theory]
+    [InlineData("same", false)]
+    [InlineData("moved", true)]
+    [InlineData("tint", true)]
+    [InlineData("clip", true)]
+    [InlineData("another picture", true)]
+    [InlineData("one fewer", true)]
+    public void The_signature_of_what_is_drawn_changes_with_any_picture_under_a_text(string change, bool differs)
+    {
+        (int, int) Frame(string c)
+        {
+            var backdrop = new Backdrop();
+            backdrop.Add(Affine.Identity, 0, 0, 100, 100, null, 0, 0, 1, 1, new Color(0.96f, 0.93f, 0.84f), Everywhere);
+            if (c != "one fewer")
+                backdrop.Add(Affine.Identity, c == "moved" ? 1 : 0, 0, 50, 50, null, 0, 0, 1, 1,
+                    c == "tint" ? new Color(0.7f, 0.1f, 0.1f) : new Color(0.72f, 0.14f, 0.12f), c == "clip" ? new Backdrop.ClipBox(0, 0, 50, 50) : Everywhere);
+            if (c == "another picture") backdrop.Add(Affine.Identity, 0, 0, 10, 10, null, 0, 0, 1, 1, Color.White, Everywhere);
+            return backdrop.Signature;
+        }
+        Assert.Equal(differs, Frame("same") != Frame(change));
+    }
 }
