@@ -428,7 +428,7 @@ public sealed class Stage
         PointerPosition = canvasPoint;
         if (_pressed == null || HandlerFor(_pressed) is not { } h) return;
         // A press on a row that moves on drags the list instead, and the row is not clicked.
-        if (h is not (ScrollView or Slider) && Vector2.Distance(canvasPoint, _downAt) > DragThreshold
+        if (h is not (ScrollView or Slider or TextScroll) && Vector2.Distance(canvasPoint, _downAt) > DragThreshold
             && ScrollViewAbove(_pressed) is { } list)
         {
             h.PointerUp(canvasPoint, released: false);
@@ -463,7 +463,10 @@ public sealed class Stage
     public void Scroll(Vector2 canvasPoint, float notches)
     {
         for (Node? n = HitTest(canvasPoint); n != null; n = n.Parent)
+        {
+            if (n.Get<TextScroll>() is { Enabled: true, Range: > 0 } text) { text.ScrollBy(notches); return; }
             if (n.Get<ScrollView>() is { Enabled: true } sv) { sv.ScrollBy(notches); return; }
+        }
     }
 
     /// <summary>

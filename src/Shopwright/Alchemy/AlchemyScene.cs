@@ -63,7 +63,7 @@ public sealed class AlchemyScene : ISceneContent
     {
         Node panel = new Node("RecipePanel", canvas).Stretch();
         Node window = new Node("window", panel).Stretch(0, 0.1f, 1, 0.85f);
-        window.Add<Image>(i => { i.Sprite = "Other/window"; i.RaycastTarget = false; });
+        WindowLook(window, blocksPointer: false);
 
         Text title = Label(window, "TitleText", 30);
         // Clear of the frame's gold corner.
@@ -86,7 +86,8 @@ public sealed class AlchemyScene : ISceneContent
         ScrollView view = scroll.Add<ScrollView>(v => { v.Spacing = 8; v.Padding = 8; });
         Node viewport = new Node("Viewport", scroll).Stretch(0, 0, 0.975f, 1);
         viewport.Add<Mask>();
-        new Node("Content", viewport).Stretch();
+        Node content = new Node("Content", viewport).Stretch();
+        EmptyNote(window, content, 0, 340, 600, 60, "No recipe to show.", "表示するレシピがありません。", "没有可显示的配方。");
         Node bar = new Node("Scrollbar Vertical", scroll).Stretch(0.978f, 0, 1, 1);
         bar.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.18f));
         bar.Add<Slider>(s => { s.Min = 0; s.Max = 1; s.SetWithoutNotify(1); }).OnChanged(v => view.VerticalValue = v);
@@ -175,10 +176,10 @@ public sealed class AlchemyScene : ISceneContent
         most.Add<Button>().OnClick(() => c().BtnPlusMax());
         Label(most, "Text", 28).Value = "MAX";
 
-        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -320, 260, 96);
+        Node yes = Picture(window, "BtnYes", GoSprite, -150, -320, 260, 96);
         yes.Add<Button>().OnClick(() => c().BtnSelectRecipeAccept());
         Label(yes, "Text", 30).BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 150, -320, 260, 96);
+        Node no = Picture(window, "BtnNo", BackSprite, 150, -320, 260, 96);
         no.Add<Button>().OnClick(() => c().BtnSelectRecipeClose());
         Label(no, "Text", 30).BestFit = true;
         return panel;
@@ -207,7 +208,7 @@ public sealed class AlchemyScene : ISceneContent
         title.Color = Ink;
         title.Outline = null;
         CountField(window, characterLimit: 9);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
+        Node accept = Picture(window, "BtnAccept", GoSprite, 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);
         CloseCorner(window, () => c().BtnInputCntClose());
@@ -221,7 +222,7 @@ public sealed class AlchemyScene : ISceneContent
         msg.Node.Place(0, 60, 540, 220);
         msg.LineSpacing = 1.2f;
         msg.BestFit = true;
-        Node watch = Picture(window, "BtnWatch", "Other/button1", 0, -140, 280, 96);
+        Node watch = Picture(window, "BtnWatch", GoSprite, 0, -140, 280, 96);
         watch.Add<Button>().OnClick(() => c().BtnAdsConfAccept());
         Label(watch, "Text", 30);
         CloseCorner(window, () => c().BtnAdsConfClose());
@@ -255,7 +256,7 @@ public sealed class AlchemyScene : ISceneContent
         text.BestFit = true;
 
         // Over the window's foot, a child of the panel so that the routine can show it apart from the window.
-        Node close = Picture(panel, "BtnClose", "Other/button2", 0, -245, 260, 96);
+        Node close = Picture(panel, "BtnClose", BackSprite, 0, -245, 260, 96);
         close.Add<Button>().OnClick(() => c().BtnAnimeClose());
         Label(close, "Text", 30);
         return panel;
@@ -297,8 +298,7 @@ public sealed class AlchemyScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(x, y, w, h);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = Window(panel, x, y, w, h);
         panel.SetActive(false);
         return panel;
     }

@@ -77,7 +77,7 @@ internal sealed class ItemBookScene : ISceneContent
     internal static Node ListWindow(Node panel)
     {
         Node window = new Node("window", panel).Stretch(0, 0.1f, 1, 0.85f);
-        window.Add<Image>(i => { i.Color = ShellParts.WindowColor with { A = 0.94f }; i.RaycastTarget = false; });
+        SceneKit.WindowLook(window, blocksPointer: false);
         return window;
     }
 
@@ -127,7 +127,7 @@ internal sealed class ItemBookScene : ISceneContent
         Label(window, "Bonus", 25, TextAlign.UpperLeft).Node.Place(0, -122, 580, 130);
 
         Node recipe = new Node("Recipe", panel).Place(0, -336, 640, 200);
-        recipe.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        SceneKit.WindowLook(recipe);
         Label(recipe, "MateText", 26, TextAlign.MiddleLeft).Node.Place(0, 70, 580, 44);
         for (int pos = 1; pos <= 3; pos++)
         {
@@ -150,8 +150,7 @@ internal sealed class ItemBookScene : ISceneContent
         // The shade lets taps through: a cell still in sight opens its own item on the same page.
         Node panel = new Node("ItemInfoPanel", canvas).Stretch(0, 0.1f, 1, 1);
         panel.Add<Image>(i => { i.Color = new Color(0, 0, 0, 0.4f); i.RaycastTarget = false; });
-        window = new Node("window", panel).Place(0, y, width, height);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        window = SceneKit.Window(panel, 0, y, width, height);
         float top = height / 2;
 
         Label(window, "TitleText", 30, TextAlign.MiddleCenter).Node.Place(0, top - 44, width - 60, 50);
@@ -170,10 +169,7 @@ internal sealed class ItemBookScene : ISceneContent
         price.Outline = Color.Black;
         Label(window, "Info", 24, TextAlign.MiddleLeft).Node.Place(0, top - 306, width - 60, 40);
 
-        Node close = new Node("BtnClose", window).Place(0, -top + 56, 240, 76);
-        close.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        close.Add<Button>();
-        new Node("Text", close).Stretch().Add<Text>(t => { t.FontSize = 26; t.Wrap = false; t.BestFit = true; });
+        SceneKit.DialogButton(window, "BtnClose", 0, -top + 56, 240, 76, 26, back: true);
         return panel;
     }
 

@@ -215,7 +215,7 @@ public sealed partial class MerchantController
                 text.Value = MerchantTexts.StandDescription(lang);
                 break;
             case 3:
-                icon.Sprite = "Menu/menu13_" + MerchantTexts.Digits(d.BasyaLevel + 1);
+                icon.Sprite = ShellParts.CarriagePicture(d.BasyaLevel + 1);
                 if (panel) level.Value = "";
                 name.Value = MerchantTexts.CarriageName(lang, d.BasyaLevel);
                 text.Value = MerchantTexts.CarriageDescription(lang, d.BasyaLevel);

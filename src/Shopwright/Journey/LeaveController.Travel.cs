@@ -31,10 +31,10 @@ public sealed partial class LeaveController
         MovePanel.SetActive(true);
         Node w = MovePanel.Require("window");
 
-        w.Require("Icon").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
-        w.Require("Icon2").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
-        w.Require("Icon1").Need<Image>().Sprite = "Map/map" + D2(d.TownNo);
-        w.Require("TimeBar/BackImage/BarIcon").Need<Image>().Sprite = "Menu/menu13_" + N(Math.Clamp(d.BasyaLevel, 0, 4));
+        w.Require("Icon").Need<Image>().Sprite = ShellParts.MapPicture(d.NextTownNo);
+        w.Require("Icon2").Need<Image>().Sprite = ShellParts.MapPicture(d.NextTownNo);
+        w.Require("Icon1").Need<Image>().Sprite = ShellParts.MapPicture(d.TownNo);
+        w.Require("TimeBar/BackImage/BarIcon").Need<Image>().Sprite = ShellParts.CarriagePicture(Math.Min(d.BasyaLevel, 4));
         SetText(w, "Name1", GetPlaceTitle(d.NextTownNo));
         SetText(w, "Name2", GetPlaceName(d.NextTownNo));
 
@@ -46,8 +46,8 @@ public sealed partial class LeaveController
 
         Node board = w.Require("Board");
         board.Require("Walker").Need<Animator>().Controller = ShellParts.MainChara(d.Sex);
-        board.Require("Start/Icon").Need<Image>().Sprite = "Map/map" + D2(d.TownNo);
-        board.Require("Goal/Icon").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
+        board.Require("Start/Icon").Need<Image>().Sprite = ShellParts.MapPicture(d.TownNo);
+        board.Require("Goal/Icon").Need<Image>().Sprite = ShellParts.MapPicture(d.NextTownNo);
 
         for (int k = 0; k < MaxEscorts; k++) Adven_List[k] = Dice.Range(101, 125);
         MoveTownUpdate();

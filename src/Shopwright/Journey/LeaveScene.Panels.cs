@@ -67,7 +67,7 @@ public sealed partial class LeaveScene
         close.Add<Button>().OnClick(() => c().BtnDicePanelClose());
         // Inside the window, under the lowest row of dice.
         Node frame = new Node("Frame", close).Place(0, -50, 240, 76);
-        frame.Add<Image>(i => { i.Sprite = "Other/button1"; i.RaycastTarget = false; });
+        frame.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; i.RaycastTarget = false; });
         new Node("Text", frame).Stretch().Add<Text>(t => { t.FontSize = 30; t.Wrap = false; t.Color = Color.White; t.Outline = Color.Black; });
         return panel;
     }
@@ -111,8 +111,8 @@ public sealed partial class LeaveScene
     {
         Node panel = Panel(canvas, "AdsConfPanel", 0, 0, 620, 460, out Node w);
         Label(w, "MsgText", 0, 80, 560, 190, 28).LineSpacing = 1.2f;
-        TextButton(w, "BtnWatch", -130, -120, 230, 92, "Other/button5").OnClick(() => c().BtnAdsConfAccept());
-        TextButton(w, "BtnClose", 130, -120, 230, 92, "Other/button1").OnClick(() => c().BtnAdsConfClose());
+        TextButton(w, "BtnWatch", -130, -120, 230, 92, GoSprite).OnClick(() => c().BtnAdsConfAccept());
+        TextButton(w, "BtnClose", 130, -120, 230, 92, BackSprite).OnClick(() => c().BtnAdsConfClose());
         return panel;
     }
 }

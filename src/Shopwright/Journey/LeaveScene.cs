@@ -95,7 +95,8 @@ public sealed partial class LeaveScene : ISceneContent
 
     private static Node BuildTownPanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "TownPanel", 0, -20, 640, 880, out Node w);
+        // Its lower rim stays above the bar, its top under the status panel.
+        Node panel = Panel(canvas, "TownPanel", 0, 24, 640, 880, out Node w);
         Label(w, "TitleText", 0, 404, 560, 50, 32);
         Picture(w, "Icon", 0, 232, 170, 128);
         Label(w, "Name1", 0, 146, 580, 40, 28);
@@ -116,15 +117,15 @@ public sealed partial class LeaveScene : ISceneContent
         Label(w, "PriceText", -144, -240, 340, 56, 26).Align = TextAlign.MiddleRight;
         Label(w, "Price", 144, -240, 240, 56, 34);
 
-        TextButton(w, "BtnYes", -140, -336, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
-        TextButton(w, "BtnNo", 140, -336, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());
+        TextButton(w, "BtnYes", -140, -336, 250, 96, GoSprite).OnClick(() => c().BtnSelectTownAccept());
+        TextButton(w, "BtnNo", 140, -336, 250, 96, BackSprite).OnClick(() => c().BtnSelectTownClose());
         return panel;
     }
 
     private static void CountButton(Node w, string name, string sign, float x, int held, Func<LeaveController> c, Action tap)
     {
         Node b = new Node(name, w).Place(x, -162, 72, 72);
-        b.Add<Image>(i => i.Sprite = "Other/button2");
+        b.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; });
         b.Add<Button>()
             .OnClick(tap)
             .OnPress(() => c().BtnAutoPlusMinus(held))
@@ -138,7 +139,7 @@ public sealed partial class LeaveScene : ISceneContent
     {
         Node panel = Panel(canvas, "ConfPanel", 0, 0, 600, 340, out Node w);
         Label(w, "TitleText", 0, 50, 560, 150, 30);
-        TextButton(w, "BtnClose", 0, -100, 240, 88, "Other/button1").OnClick(() => c().BtnConfClose());
+        TextButton(w, "BtnClose", 0, -100, 240, 88, BackSprite).OnClick(() => c().BtnConfClose());
         return panel;
     }
 
@@ -149,8 +150,7 @@ public sealed partial class LeaveScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch(0, 0, 1, 1 - 160f / 1280f);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(x, y, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = Window(panel, x, y, width, height);
         return panel;
     }
 
@@ -167,7 +167,7 @@ public sealed partial class LeaveScene : ISceneContent
     private static Button TextButton(Node parent, string name, float x, float y, float w, float h, string sprite)
     {
         Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Sprite = sprite);
+        b.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         Button button = b.Add<Button>();
         new Node("Text", b).Stretch().Add<Text>(t =>
         {

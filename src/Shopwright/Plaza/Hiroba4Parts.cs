@@ -36,7 +36,7 @@ internal static class RanchParts
     public static Node Marker(Node owner, float x, float y)
     {
         Node emo = new Node("emo", owner).Place(x, y, 64, 64);
-        emo.Add<Image>(i => { i.Sprite = "Other/btn_bonus"; i.PreserveAspect = true; i.RaycastTarget = false; });
+        emo.Add<Image>(i => { i.Sprite = "Other/emo_wait"; i.PreserveAspect = true; i.RaycastTarget = false; });
         return emo;
     }
 
@@ -58,8 +58,7 @@ internal static class RanchParts
     {
         Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, StripTop);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(0, 0, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = SceneKit.Window(panel, 0, 0, width, height);
         return panel;
     }
 
@@ -79,7 +78,7 @@ internal static class RanchParts
     public static Node Button(Node parent, string name, float x, float y, float w, float h, string sprite)
     {
         Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Sprite = sprite);
+        b.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         b.Add<Button>();
         new Node("Text", b).Stretch(0.05f, 0, 0.95f, 1).Add<Text>(t =>
         {

@@ -90,7 +90,7 @@ internal sealed class Hiroba4Scene : ISceneContent
         RanchParts.Label(window, "TitleText", 0, 380, 620, 56, 28);
         StoreEntry(window, "BtnChicken", 190, "Hiroba/hiroba4_2").Need<Button>().OnClick(() => plaza().BtnBuyAnimal(1));
         StoreEntry(window, "BtnCow", -130, "Hiroba/hiroba4_4").Need<Button>().OnClick(() => plaza().BtnBuyAnimal(2));
-        RanchParts.Button(window, "BtnClose", 0, -360, 260, 84, "Other/button2").Need<Button>().OnClick(() => plaza().BtnAnimalStoreClose());
+        RanchParts.Button(window, "BtnClose", 0, -360, 260, 84, SceneKit.BackSprite).Need<Button>().OnClick(() => plaza().BtnAnimalStoreClose());
         return panel;
     }
 
@@ -117,8 +117,8 @@ internal sealed class Hiroba4Scene : ISceneContent
         RanchParts.Label(window, "Name", 0, 40, 500, 56, 36);
         RanchParts.Label(window, "MsgText", 0, -30, 500, 56, 30);
         RanchParts.Price(window, 0, -110, 220, 36);
-        RanchParts.Button(window, "BtnYes", -118, -220, 210, 84, "Other/button1").Need<Button>().OnClick(() => plaza().BtnBuyAccept());
-        RanchParts.Button(window, "BtnNo", 118, -220, 210, 84, "Other/button2").Need<Button>().OnClick(() => plaza().BtnBuyClose());
+        RanchParts.Button(window, "BtnYes", -118, -220, 210, 84, SceneKit.GoSprite).Need<Button>().OnClick(() => plaza().BtnBuyAccept());
+        RanchParts.Button(window, "BtnNo", 118, -220, 210, 84, SceneKit.BackSprite).Need<Button>().OnClick(() => plaza().BtnBuyClose());
         return panel;
     }
 

@@ -85,7 +85,8 @@ internal sealed partial class Hiroba9Scene : ISceneContent
     {
         Node monument = new Node("BtnMonument", canvas).Place(0, 292, 192, 256);
         monument.Add<Image>(i => { i.Sprite = Hiroba9Controller.MonumentClosed; i.PreserveAspect = true; });
-        monument.Add<Button>();
+        // The opened stone stays as bright as it was, though it can no longer be tapped.
+        monument.Add<Button>(b => b.Transition = ButtonTransition.None);
 
         // The shade is the stone's own outline in black, so that only the monument darkens.
         new Node("DarkPanel", monument).Stretch().Add<Image>(i =>

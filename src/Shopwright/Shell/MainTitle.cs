@@ -100,6 +100,14 @@ public sealed class MainTitle : Behaviour
             DamagePanel.SetActive(true);
             DamagePanel.Require("window/MsgText").Need<Text>().Value = TitleTexts.RecoveryNotice(DataSto.language);
         }
+        else if (Services.SaveKeptAside is { } aside)
+        {
+            // The save was damaged and nothing could rebuild it: a new game, and the player hears where the old files are.
+            DamagePanel.SetActive(true);
+            Text text = DamagePanel.Require("window/MsgText").Need<Text>();
+            text.FontSize = 22; // a file name is one long word: it must fit a line
+            text.Value = TitleTexts.LostNotice(DataSto.language, aside, Services.PreferencesKeptAside);
+        }
     }
 
     public void BtnStart()

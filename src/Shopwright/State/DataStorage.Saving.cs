@@ -19,10 +19,22 @@ public sealed partial class DataStorage
         save(this);
     }
 
-    /// <summary>Saves several fields, each under its own key.</summary>
-    public void Save(params ReadOnlySpan<string> fields)
+    /// <summary>
+    /// Saves several fields, each under its own key, in one commit: fields saved together (a bag's item and
+    /// amount lists) are never found half-written after a kill.
+    /// </summary>
+    public void Save(params string[] fields)
     {
-        foreach (string f in fields) Save(f);
+        ArgumentNullException.ThrowIfNull(fields);
+        if (fields.Length == 1)
+        {
+            Save(fields[0]);
+            return;
+        }
+        SaveFile.Transaction(() =>
+        {
+            foreach (string f in fields) Save(f);
+        });
     }
 
     /// <summary>The key of one item-book count: "ItemBook_Sale" and the item number in three digits.</summary>

@@ -122,18 +122,13 @@ public sealed partial class TownScene : ISceneContent
         });
     }
 
-    /// <summary>Town 9's "Build" joins the facility list, the town's services made a little tighter to make room.</summary>
+    /// <summary>Town 9's "Build" joins the facility list as its last row; the list fits itself to the rows shown.</summary>
     private static Node AddBuildButton(Node canvas, Func<TownController> shop)
     {
         Node window = canvas.Require("BtnListPanel/window");
-        string[] facilities = ["BtnInn", "BtnAdventure", "BtnMerchant", "BtnTemple", "BtnAlchemy"];
-        for (int i = 0; i < facilities.Length; i++)
-            if (window.Child(facilities[i]) is { } b) b.Place(0, 300 - i * 100, 440, 88);
-        Node build = new Node("BtnBuild", window).Place(0, -200, 440, 88);
-        build.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        build.Add<Button>().OnClick(() => shop().BtnBuildPanel());
-        new Node("Text", build).Stretch().Add<Text>(t => { t.FontSize = 26; t.BestFit = true; });
-        ShellParts.ListLook(build, "Menu/menu14");
+        Node build = ShellParts.ListRow(window, "BtnBuild", "Menu/menu14");
+        build.Need<Button>().OnClick(() => shop().BtnBuildPanel());
+        ShellParts.StackRows(window);
         return build;
     }
 
@@ -152,7 +147,8 @@ public sealed partial class TownScene : ISceneContent
     private static Node Picture(Node parent, string? name, string sprite, float x = 0, float y = 0, float w = 0, float h = 0)
     {
         Node n = name == null ? parent : new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
+        // Button pictures are frames: their rims keep their width at any size.
+        n.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         return n;
     }
 
@@ -189,7 +185,7 @@ public sealed partial class TownScene : ISceneContent
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.55f));
         Node window = new Node("window", panel).Stretch(0.03f, 0.12f, 0.97f, 0.86f);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        SceneKit.WindowLook(window);
         // On the frame's top edge, clear of the close button in the window's corner; a long title shrinks to fit one line.
         Text title = Label(window, "TitleText", 28);
         title.BestFit = true;
@@ -212,7 +208,7 @@ public sealed partial class TownScene : ISceneContent
             Node btn = new Node("BtnShelf" + b.ToString("00", CultureInfo.InvariantCulture), window);
             btn.AnchorMin = btn.AnchorMax = new Vector2(0.11f + (b % 7) * 0.13f, b < 7 ? 0.88f : 0.8f);
             btn.SizeDelta = new Vector2(84, 84);
-            btn.Add<Image>(i => i.Sprite = "Other/button3");
+            btn.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
             if (b == 0)
             {
                 btn.Add<Button>().OnClick(() => shop().BtnReloadShelf());
@@ -241,7 +237,7 @@ public sealed partial class TownScene : ISceneContent
         viewport.Add<Mask>();
         Node content = new Node("Content", viewport).Stretch();
         Node empty = new Node("EmptyNode", content).Place(0, 0, 600, 70);
-        empty.Add<Image>(i => i.Sprite = "Other/button3");
+        empty.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
         empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
         DarkLabel(empty, "Text", 24);
         new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });
