@@ -14,20 +14,10 @@ public sealed partial class MerchantController
     {
         DataStorage d = DataSto;
         string lang = Language;
-        BuyBottlePanel.SetActive(true);
-        Node window = BuyBottlePanel.Require("window");
-        TextOf(window, "TitleText").Value = MerchantTexts.BuyTitle(lang);
-        TextOf(window, "MsgText").Value = MerchantTexts.HowManyBuy(lang);
+        Node window = OpenCountPanel(BuyBottlePanel, MerchantTexts.BuyTitle(lang), MerchantTexts.HowManyBuy(lang),
+            MerchantTexts.BuyYes(lang), DataStorage.BagAmountMax);
         TextOf(window, "Text").Value = MerchantTexts.BottleDescription(lang);
-        TextOf(window, "BtnYes/Text").Value = MerchantTexts.BuyYes(lang);
-        TextOf(window, "BtnNo/Text").Value = MerchantTexts.Quit(lang);
         TextOf(window, "PriceLabel").Value = MerchantTexts.UnitPrice(lang);
-        TextOf(window, "TotalLabel").Value = MerchantTexts.Total(lang);
-        SelectItemCnt_text = TextOf(window, "BtnCnt/Text");
-        SelectItem_price_text = TextOf(window, "Price");
-
-        SelectItemCnt = 1;
-        SelectItemMax = DataStorage.BagAmountMax;
         SelectPrice = GetBottlePrice();
         TextOf(window, "PriceText").Value = MerchantTexts.Money(SelectPrice);
         int held = BagAmount(BottleItem);
@@ -39,7 +29,7 @@ public sealed partial class MerchantController
         // No more than the money pays for.
         if (SelectPrice > 0 && (long)SelectItemMax * SelectPrice > d.Money)
             SelectItemMax = Math.Max(0, d.Money / SelectPrice);
-        SelectItem_price_text.Color = SelectItemMax <= 0 ? CountPanel.Short : CountPanel.Covered;
+        TextOf(window, "Price").Color = SelectItemMax <= 0 ? CountPanel.Short : CountPanel.Covered;
     }
 
     public void BtnBuyBottleClose()
@@ -70,6 +60,24 @@ public sealed partial class MerchantController
     }
 
     // ---- the count controls ----
+
+    /// <summary>Opens the bottle or the sell panel with its words, counting from 1 up to <paramref name="most"/>.</summary>
+    private Node OpenCountPanel(Node panel, string title, string question, string yes, int most)
+    {
+        string lang = Language;
+        panel.SetActive(true);
+        Node window = panel.Require("window");
+        TextOf(window, "TitleText").Value = title;
+        TextOf(window, "MsgText").Value = question;
+        TextOf(window, "BtnYes/Text").Value = yes;
+        TextOf(window, "BtnNo/Text").Value = MerchantTexts.Quit(lang);
+        TextOf(window, "TotalLabel").Value = MerchantTexts.Total(lang);
+        SelectItemCnt_text = TextOf(window, "BtnCnt/Text");
+        SelectItem_price_text = TextOf(window, "Price");
+        SelectItemCnt = 1;
+        SelectItemMax = most;
+        return window;
+    }
 
     private void ShowCount()
     {
