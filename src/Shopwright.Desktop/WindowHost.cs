@@ -97,7 +97,7 @@ internal sealed class WindowHost : XnaGame
         _sound = SoundPlayer.TryCreate(art, _log);
 
         var device = new Device(_language, audio: (IAudioSink?)_sound ?? new RecordingAudio());
-        device.UrlOpening += url => UrlOpener.Open(url, _log);
+        device.WebPageOpener = url => UrlOpener.Open(url, _log);
         _stage = new Stage(device);
         if (_stores == null || _notice != null)
         {

@@ -361,7 +361,10 @@ public sealed class Stage
         Vector2 size = n.SizeIn(parentSize);
         Affine world = parentWorld.Then(n.LocalTransform(parentSize, parentPivot));
         bool inverted = world.TryInvert(out Affine inv);
-        bool inside = inverted && n.RectOf(size).Contains(inv.Apply(p));
+        Rect rect = n.RectOf(size);
+        if (n.Get<Button>() is { HitMargin: > 0 } b)
+            rect = new Rect(rect.X - b.HitMargin, rect.Y - b.HitMargin, rect.Width + 2 * b.HitMargin, rect.Height + 2 * b.HitMargin);
+        bool inside = inverted && rect.Contains(inv.Apply(p));
         // A mask clips its children's presses to its rect.
         if (!inside && n.Get<Mask>() is { Enabled: true }) return null;
         IReadOnlyList<Node> children = n.Children;
@@ -467,7 +470,11 @@ public sealed class Stage
             if (n.Get<TextScroll>() is { Enabled: true, Range: > 0 } text) { text.ScrollBy(notches); return; }
             if (n.Get<ScrollView>() is { Enabled: true } sv) { sv.ScrollBy(notches); return; }
         }
+        Wheel?.Invoke(canvasPoint, notches);
     }
+
+    /// <summary>The wheel over no list, in notches (positive = up), for screens that pan by it.</summary>
+    public event Action<Vector2, float>? Wheel;
 
     /// <summary>
     /// Clicks the node at <paramref name="path"/> the way a player would: a press and release at its centre,

@@ -128,6 +128,9 @@ public sealed class Button : Component, IPointerHandler
     public ButtonTransition Transition { get; set; }
     public bool IsHeld { get; private set; }
 
+    /// <summary>Canvas units about the button's rect that still take its presses: a small target on something that moves.</summary>
+    public float HitMargin { get; set; }
+
     public Button OnClick(Action a) { _click.Add(a); return this; }
     public Button OnPress(Action a) { _down.Add(a); return this; }
     public Button OnRelease(Action a) { _up.Add(a); return this; }

@@ -28,7 +28,7 @@ internal static class Extras
             ["Other/emo_happy"] = (() => Effects.Reaction(1), "customer pleased"),
             ["Other/emo_sad"] = (() => Effects.Reaction(2), "customer let down"),
             ["Other/icon_hourglass"] = (() => ItemArt.Draw(715), "hourglass"),
-            ["Town/shop"] = (ShopSign, "the shop's hanging sign, over the shop front of the street (100 x 75, the rest clear)"),
+            ["Town/shop"] = (ShopSign, "the shop's sign on its awning, over the shop front of the street (100 x 75, the rest clear)"),
             ["Town/town03_wave"] = (() => UiArt.Other("wave"), "waves of town 3's harbour"),
             ["Hiroba/sign01"] = (() => Sign(Pal.Green), "plaza signboard"),
             ["Hiroba/present"] = (Present, "present of the first event"),

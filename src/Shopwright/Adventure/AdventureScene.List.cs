@@ -50,9 +50,10 @@ public sealed partial class AdventureScene
 
         Node again = TextButton(window, "BtnAllAgain", -170, -420, 320, 96, 28);
         again.Require("Text").Stretch(0.04f, 0.52f, 0.96f, 0.96f);
-        Node price = new Node("Price", again).Stretch(0.2f, 0.06f, 0.96f, 0.5f);
+        // The coin stands apart from the digits that follow it.
+        Node price = new Node("Price", again).Stretch(0.26f, 0.06f, 0.96f, 0.5f);
         price.Add<Text>(t => { t.FontSize = 28; t.BestFit = true; t.Align = TextAlign.MiddleLeft; });
-        Coin(again, "Image", -110, -22, 34);
+        Coin(again, "Image", -116, -22, 34);
         again.Need<Button>().OnClick(() => guild().BtnRequestAllAgain());
         again.SetActive(false);
 

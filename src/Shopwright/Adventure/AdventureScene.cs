@@ -39,10 +39,12 @@ public sealed partial class AdventureScene : ISceneContent
         Node canvas = ShellParts.AddCanvas(scene);
         AddHall(canvas);
 
+        // Opaque: the hall's table shows through a see-through button.
         Node request = TextButton(canvas, "BtnRequest", -170, -400, 300, 110, 34);
+        request.Need<Image>().Color = Color.FromBytes(92, 64, 40, 255);
         request.Need<Button>().OnClick(() => G().BtnAdvenList());
         Node report = TextButton(canvas, "BtnReceive", 170, -400, 300, 110, 34);
-        report.Need<Image>().Color = Color.FromBytes(52, 92, 130, 235);
+        report.Need<Image>().Color = Color.FromBytes(52, 92, 130, 255);
         report.Need<Button>().OnClick(() => G().BtnReceive());
         Node help = new Node("BtnHelp", canvas).Place(306, 420, 80, 80);
         help.Add<Image>(i => { i.Sprite = "Other/help"; i.PreserveAspect = true; });

@@ -103,9 +103,10 @@ public sealed class AlchemyScene : ISceneContent
         Node icon = Picture(row, "Icon", AlchemyController.NoneImage, -270, 8, 100, 100);
         icon.Need<Image>().RaycastTarget = false;
         Outlined(icon, "Text", 0, -42, 110, 30, 24, TextAlign.MiddleRight);
-        new Node("NewText", row).Place(-288, 46, 84, 30).Add<Text>(t =>
+        // On the icon's top, inside the row's frame.
+        new Node("NewText", row).Place(-270, 46, 90, 30).Add<Text>(t =>
         {
-            t.FontSize = 24; t.Color = NewColor; t.Outline = Color.White; t.Wrap = false; t.Align = TextAlign.MiddleLeft;
+            t.FontSize = 24; t.Color = NewColor; t.Outline = Color.White; t.Wrap = false; t.Align = TextAlign.MiddleCenter;
         });
 
         Line(row, "Name", -20, 46, 390, 38, 28, TextAlign.MiddleLeft);
@@ -134,9 +135,11 @@ public sealed class AlchemyScene : ISceneContent
 
     // ---- the brew panel ----
 
+    private const float BrewWindowY = -16, BrewWindowW = 680, BrewWindowH = 860;
+
     private static Node AlchemyPanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "AlchemyPanel", 0, -16, 680, 860, out Node window);
+        Node panel = Modal(canvas, "AlchemyPanel", 0, BrewWindowY, BrewWindowW, BrewWindowH, out Node window);
         Label(window, "TitleText", 32).Node.Place(0, 390, 560, 56);
         Label(window, "MsgText", 28).Node.Place(0, 335, 620, 48);
 
@@ -233,30 +236,31 @@ public sealed class AlchemyScene : ISceneContent
 
     private static Node AnimePanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "AnimePanel", 0, 20, 600, 700, out Node window);
+        // As large as the brew window and in its place, so that the result covers the panel it replaces.
+        Node panel = Modal(canvas, "AnimePanel", 0, BrewWindowY, BrewWindowW, BrewWindowH, out Node window);
         // The pot rocks about its base while it brews; what it made comes out over it.
         Node pot = Picture(window, "Pot", PotPicture, 0, 0, 220, 220);
         pot.Need<Image>().PreserveAspect = true;
         pot.Need<Image>().RaycastTarget = false;
         pot.Pivot = new Vector2(0.5f, 0.1f);
-        pot.AnchoredPosition = new Vector2(0, 10);
-        Node product = Picture(window, "Product", AlchemyController.NoneImage, 0, 275, 110, 110);
+        pot.AnchoredPosition = new Vector2(0, 30);
+        Node product = Picture(window, "Product", AlchemyController.NoneImage, 0, 300, 110, 110);
         product.Need<Image>().PreserveAspect = true;
         product.Need<Image>().RaycastTarget = false;
         Outlined(product, "Text", 135, 0, 150, 40, 32, TextAlign.MiddleLeft);
 
-        Node timeBar = new Node("TimeBar", window).Place(0, -60, 500, 44);
+        Node timeBar = new Node("TimeBar", window).Place(0, -40, 500, 44);
         Node back = new Node("BackImage", timeBar).Stretch();
         back.Add<Image>(i => { i.Sprite = "Other/bar_back"; i.RaycastTarget = false; });
         Node fill = new Node("BarImage", back).Stretch(0, 0, 0, 1);
         fill.Add<Image>(i => { i.Color = AlchemyController.BarGreen; i.RaycastTarget = false; });
 
         Text text = Label(window, "Text", 48);
-        text.Node.Place(0, -150, 560, 80);
+        text.Node.Place(0, -150, 600, 80);
         text.BestFit = true;
 
         // Over the window's foot, a child of the panel so that the routine can show it apart from the window.
-        Node close = Picture(panel, "BtnClose", BackSprite, 0, -245, 260, 96);
+        Node close = Picture(panel, "BtnClose", BackSprite, 0, BrewWindowY - 304, 260, 96);
         close.Add<Button>().OnClick(() => c().BtnAnimeClose());
         Label(close, "Text", 30);
         return panel;

@@ -15,13 +15,20 @@ public sealed partial class LeaveScene : ISceneContent
 
     public string Name => SceneName;
 
-    /// <summary>The map's size on the canvas: the picture's proportions, wide enough to show its ends when dragged.</summary>
-    public const float MapWidth = 1040, MapHeight = 578;
+    /// <summary>
+    /// The map's size on the canvas: it fills the screen between the status panel and the bar, and is wide
+    /// enough to show no edge at either drag limit.
+    /// </summary>
+    public const float MapWidth = 1040, MapHeight = 1010;
 
-    /// <summary>Where each place stands on the map picture, in its 360 x 200 pixels (y down).</summary>
+    /// <summary>
+    /// Where each place stands on the map picture, in its 360 x 346 pixels (y down). The places stand in four
+    /// columns, so that wherever the map starts (centred on the player's town, or at a drag limit) no name or
+    /// mark is cut by the screen's edge: each is wholly in sight or wholly beyond it.
+    /// </summary>
     private static readonly (int X, int Y)[] MapSpots =
     [
-        (48, 140), (92, 106), (44, 70), (140, 132), (200, 160), (196, 96), (254, 44), (290, 112), (320, 160), (330, 40),
+        (55, 314), (133, 234), (49, 140), (132, 78), (223, 296), (223, 154), (308, 68), (298, 199), (312, 314), (180, 47),
     ];
 
     private static readonly Color Ink = ShellParts.WindowText;
@@ -77,18 +84,30 @@ public sealed partial class LeaveScene : ISceneContent
         {
             int town = t;
             (int px, int py) = MapSpots[t - 1];
-            float x = (px - 180) * scale, y = (100 - py) * scale + 26;
+            float x = (px - 180) * scale, y = (173 - py) * scale + 26;
             Node b = new Node(LeaveController.TownButtonName(t), map).Place(x, y, 112, 90);
             b.Add<Image>(i => { i.Sprite = "Map/map" + town.ToString("00", CultureInfo.InvariantCulture); i.PreserveAspect = true; });
             b.Add<Button>().OnClick(() => c().BtnSelectTown(town));
-            Node name = new Node("Name", b).Place(0, -56, 180, 34);
+            Node name = new Node("Name", b).Place(0, -56, 150, 34);
             name.Add<Text>(tx => { tx.FontSize = 24; tx.Wrap = false; tx.BestFit = true; tx.Color = Color.White; tx.Outline = Color.Black; });
-            Node mark = new Node("NewText", b).Place(0, 56, 140, 30);
+            Node mark = new Node("NewText", b).Place(0, 56, 100, 30);
             mark.Add<Text>(tx => { tx.FontSize = 24; tx.Wrap = false; tx.Color = new Color(1, 0.9f, 0.1f); tx.Outline = Color.FromBytes(160, 0, 0, 255); });
         }
         // Stands on the current town once the screen has started; until then it waits on the map.
         Figure(map, "MainChara", 40, 2, 54, 72, 0);
-        map.Add<MapMoveController>();
+        MapMoveController mover = map.Add<MapMoveController>();
+
+        // The arrows at the edges tell a new player the map moves.
+        Node arrows = new Node("MapArrows", canvas).Stretch();
+        Node Arrow(string name, float x, float rotation)
+        {
+            Node a = new Node(name, arrows).Place(x, -23, 48, 64);
+            a.Rotation = rotation;
+            a.Add<Image>(i => { i.Sprite = "Other/arrow"; i.RaycastTarget = false; });
+            return a;
+        }
+        Node left = Arrow("ArrowLeft", -330, 180), right = Arrow("ArrowRight", 330, 0);
+        arrows.Add<MapArrows>(m => { m.Map = mover; m.ArrowLeft = left; m.ArrowRight = right; });
     }
 
     // ---- the town info ----

@@ -41,6 +41,13 @@ internal static class RanchParts
     }
 
     /// <summary>An animal figure standing at its pen's middle cell, wandering from there.</summary>
+    /// <summary>The side of the square a player can tap on produce: larger than its picture, as it moves with the animal.</summary>
+    public const float TapSize = 100;
+
+    /// <summary>Widens a small produce button's taps to <see cref="TapSize"/> about its picture, as it moves with the animal.</summary>
+    public static void TapArea(Node button) =>
+        button.Need<Button>().HitMargin = (TapSize - Math.Min(button.SizeDelta.X, button.SizeDelta.Y)) / 2;
+
     public static Node Animal(Node parent, string name, float x, float y, int kind, float size)
     {
         Node figure = new Node(name, parent).Place(x, y, size, size);

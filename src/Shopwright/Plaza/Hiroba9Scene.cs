@@ -37,7 +37,8 @@ internal sealed partial class Hiroba9Scene : ISceneContent
         Node monument = Monument(canvas);
         Node before = BeforeFace(canvas);
         AfterFace(canvas, out Node[] fields, out Node chest);
-        Node help = new Node("BtnHelp", canvas).Place(302, 420, 76, 76);
+        // On open grass below the tree at the top right, above the fields.
+        Node help = new Node("BtnHelp", canvas).Place(300, 222, 76, 76);
         help.Add<Image>(i => i.Sprite = "Other/btn_help");
 
         ShellParts.AddStandard(scene, canvas, services);

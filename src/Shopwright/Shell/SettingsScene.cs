@@ -31,7 +31,8 @@ internal sealed class SettingsScene : ISceneContent
         });
         Node picture = new Node("Image", sound).Stretch(0.04f, 0.08f, 0.22f, 0.58f);
         picture.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        new Node("Text", picture).Stretch(0.6f, 0, 1.2f, 0.5f).Add<Text>(t => { t.FontSize = 30; t.Color = Ink; t.Outline = Color.White; });
+        // The volume beside the speaker, clear of it and of the cross it shows when muted.
+        new Node("Text", picture).Stretch(1.04f, 0.1f, 1.44f, 0.9f).Add<Text>(t => { t.FontSize = 34; t.Color = Ink; t.Wrap = false; });
         Node sliderNode = new Node("Slider", sound).Stretch(0.3f, 0.18f, 0.94f, 0.48f);
         sliderNode.Add<Image>(i => i.Color = Color.FromBytes(170, 150, 120));
         Slider slider = sliderNode.Add<Slider>(s => { s.Min = 0; s.Max = 5; s.WholeNumbers = true; });
@@ -50,7 +51,8 @@ internal sealed class SettingsScene : ISceneContent
         // Both windows fill the room between the status panel and the bar, and no more.
         Node list = SceneKit.Modal(canvas, "PeopleListPanel", 680, 960, out Node listWindow);
         new Node("TitleText", listWindow).Place(0, 420, 640, 70).Add<Text>(t => { t.FontSize = 32; t.Color = Ink; });
-        Node scroll = new Node("Scroll View", listWindow).Place(0, -10, 640, 780);
+        // Ends above the close button, so that the last row scrolled into sight is not under it.
+        Node scroll = new Node("Scroll View", listWindow).Place(0, 10, 640, 740);
         scroll.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.05f));
         scroll.Add<ScrollView>(v => { v.Spacing = 10; v.Padding = 10; });
         Node viewport = new Node("Viewport", scroll).Stretch();

@@ -70,6 +70,20 @@ internal sealed class TitleScene : ISceneContent
         close.Require("Text").Need<Text>().Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
         Button closeButton = close.Need<Button>();
 
+        // Where the system cannot open the privacy policy's page: the notice with its address.
+        Node notice = ShellParts.ModalPanel(canvas, "PageNoticePanel", 660, 400, out Node noticeWindow);
+        new Node("MsgText", noticeWindow).Place(0, 90, 600, 130).Add<Text>(t =>
+        {
+            t.FontSize = 26; t.Color = ShellParts.WindowText; t.BestFit = true;
+        });
+        new Node("Address", noticeWindow).Place(0, -20, 600, 50).Add<Text>(t =>
+        {
+            t.FontSize = 26; t.Color = Color.FromBytes(30, 60, 140); t.Wrap = false; t.BestFit = true;
+        });
+        Node noticeClose = SceneKit.DialogButton(noticeWindow, "BtnClose", 0, -122, 240, 84, 26, back: true);
+        noticeClose.Require("Text").Need<Text>().Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
+        Button noticeCloseButton = noticeClose.Need<Button>();
+
         Node fade = new Node("FadePanel", canvas).Stretch();
         fade.Add<Image>(i => i.Color = MainTitle.FadeColor);
 
@@ -100,9 +114,11 @@ internal sealed class TitleScene : ISceneContent
             m.EventPanel = eventPanel;
             m.LogPanel = logPanel;
             m.DamagePanel = damage;
+            m.PageNoticePanel = notice;
         });
         // As the scene is saved: only the loading text shows until the title has started.
-        foreach (Node n in new[] { btnStart, startText, fade, eventPanel, logPanel, damage }) n.SetActive(false);
+        foreach (Node n in new[] { btnStart, startText, fade, eventPanel, logPanel, damage, notice }) n.SetActive(false);
+        noticeCloseButton.OnClick(title.BtnPageNoticeClose);
         start.OnClick(title.BtnStart);
         privacyButton.OnClick(title.BtnPrivacyPolicy);
         closeButton.OnClick(title.BtnDamageClose);

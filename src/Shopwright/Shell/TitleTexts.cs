@@ -49,6 +49,12 @@ internal static class TitleTexts
             + supportAddress;
     }
 
+    /// <summary>Said in the window when the system cannot open the privacy policy's page.</summary>
+    public static string NoBrowser(string language) => Lang.Pick(language,
+        "This system cannot open web pages.\nThe privacy policy is at:",
+        "この環境ではWebページを開けません。\nプライバシーポリシーのアドレス：",
+        "此系统无法打开网页。\n隐私政策位于以下网址：");
+
     /// <summary>The notice of a damaged save that nothing could rebuild, naming the folder and the files kept aside.</summary>
     public static string LostNotice(string language, string saveAside, string? preferencesAside)
     {

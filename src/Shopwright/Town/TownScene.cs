@@ -42,16 +42,24 @@ public sealed partial class TownScene : ISceneContent
         // Parked beside the shop, clear of its front.
         Picture(canvas, "BasyaImage", "Other/basya", -276, 212, 160, 104);
 
-        // The shop in the middle of the street: tapping it calls the passers-by in.
-        Node shopFront = Picture(canvas, "BtnAttract", "Town/shop", 0, 250, 400, 300);
+        // The shop in the middle of the street: tapping it calls the passers-by in. Its sign sits on the awning,
+        // above the back shelf's goods.
+        Node shopFront = Picture(canvas, "BtnAttract", "Town/shop", 0, 290, 400, 300);
         shopFront.Add<Button>().OnClick(() => shop!.BtnAttract());
 
-        // The back shelf stands behind the player, the counter in front.
-        Node shelf2 = Shelf(canvas, "ShelfPanel2", pivotY: 0);
+        // The back shelf stands inside the shop on the counter's far edge (its panel is low and flat, so that
+        // the shelf's anchors at either level keep it between the counter and the awning); the player stands
+        // at the counter's left end, so that neither the player, the face over the head nor the reminder
+        // covers its goods.
+        Node shelf2 = Shelf(canvas, "ShelfPanel2", pivotY: 0, y: 211, height: 100);
         for (int slot = 8; slot <= 13; slot++)
-            SlotView(shelf2, slot, -60 + (slot - 8) % 3 * 60, slot <= 10 ? 32 : 94);
+        {
+            // Rows stand on the shelf's foot, which keeps its place as the shelf grows taller at level 7.
+            Node view = SlotView(shelf2, slot, -60 + (slot - 8) % 3 * 60, slot <= 10 ? 33 : 91);
+            view.AnchorMin = view.AnchorMax = new Vector2(0.5f, 0);
+        }
 
-        Node mainChara = new Node("MainChara", canvas).Place(0, 222, 84, 84);
+        Node mainChara = new Node("MainChara", canvas).Place(-146, 222, 84, 84);
         mainChara.Add<Animator>();
         new Node("emo", mainChara).Place(0, 64, 52, 52).Add<Animator>();
         new Node("heel", mainChara).Place(0, 0, 96, 96).Add<Animator>(a => a.Controller = "Animations/Controller/heel");
@@ -162,21 +170,22 @@ public sealed partial class TownScene : ISceneContent
         new Node(name, parent).Stretch().Add<Text>(t => { t.FontSize = size; t.Color = color ?? InfoText; t.BestFit = true; });
 
     /// <summary>A shelf's panel over the counter area; the screen places its table by the shelf level.</summary>
-    private static Node Shelf(Node canvas, string name, float pivotY)
+    private static Node Shelf(Node canvas, string name, float pivotY, float y = 150, float height = 400)
     {
-        Node panel = new Node(name, canvas).Place(0, 150, 720, 400);
+        Node panel = new Node(name, canvas).Place(0, y, 720, height);
         Node table = new Node("Shelf", panel).Place(0, 0, 300, 120);
         table.Pivot = new Vector2(0.5f, pivotY);
         table.Add<Image>(i => i.RaycastTarget = false);
         return table;
     }
 
-    private static void SlotView(Node table, int slot, float x, float y)
+    private static Node SlotView(Node table, int slot, float x, float y)
     {
         Node view = new Node("Item" + slot.ToString("00", CultureInfo.InvariantCulture), table).Place(x, y, 46, 46);
         view.Add<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
         Node amount = new Node("Text", view).Place(10, -22, 60, 26);
         amount.Add<Text>(t => { t.FontSize = 20; t.Align = TextAlign.MiddleRight; t.Wrap = false; t.Outline = Color.Black; });
+        return view;
     }
 
     /// <summary>A full-screen panel that swallows the taps meant for the street, with its "window".</summary>

@@ -245,6 +245,34 @@ public class TitleTests
         Assert.Equal([url], t.World.Device.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData("English", "This system cannot open web pages.\nThe privacy policy is at:", "https://shopwright.example/privacy/en")]
+    [InlineData("Japanese", "この環境ではWebページを開けません。\nプライバシーポリシーのアドレス：", "https://shopwright.example/privacy/ja")]
+    [InlineData("ChineseSimplified", "此系统无法打开网页。\n隐私政策位于以下网址：", "https://shopwright.example/privacy/en")]
+    public void WhereNoPageCanBeOpenedThePrivacyPolicySaysSoWithItsAddress(string language, string message, string url)
+    {
+        var t = new Title(language);
+        t.World.Device.WebPageOpener = _ => false;
+        t.Stage.Step();
+        const string Notice = Canvas + "PageNoticePanel";
+        Assert.False(t.Stage.Find(Notice)!.ActiveInHierarchy);
+        Assert.True(t.Stage.Click(Canvas + "BtnPrivacyPolicy"));
+        Assert.True(t.Stage.Find(Notice)!.ActiveInHierarchy);
+        Assert.Equal(message, t.Stage.Require(Notice + "/window/MsgText").Need<Text>().Value);
+        Text address = t.Stage.Require(Notice + "/window/Address").Need<Text>();
+        Assert.Equal(url, address.Value);
+        // The address reads on one line, and the message inside its box.
+        Assert.True(Town.Looks.FittedSize(address) >= 18);
+        Assert.True(Town.Looks.FittedSize(t.Stage.Require(Notice + "/window/MsgText").Need<Text>()) >= 18);
+        Assert.True(t.Stage.Click(Notice + "/window/BtnClose"));
+        Assert.False(t.Stage.Find(Notice)!.ActiveInHierarchy);
+
+        // Where the page opens, nothing is said.
+        t.World.Device.WebPageOpener = _ => true;
+        Assert.True(t.Stage.Click(Canvas + "BtnPrivacyPolicy"));
+        Assert.False(t.Stage.Find(Notice)!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheFirstEventTypesEightLinesTapByTapAndEndsInTheFirstPlaza()
     {
