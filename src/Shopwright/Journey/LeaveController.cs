@@ -225,7 +225,7 @@ public sealed partial class LeaveController : Behaviour
         () => btnCase, _ => 1, 0.05f, () => AdvenCnt, () => MaxEscorts, n => { AdvenCnt = n; ShowCount(); }, least: 0);
 
     /// <summary>Departs for the chosen town, paying the escorts; the ruins lead to the rebirth instead.</summary>
-    public void BtnSelectTownAccept()
+    public void BtnSelectTownAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         if (d.NextTownNo > 0) return;
@@ -265,7 +265,7 @@ public sealed partial class LeaveController : Behaviour
         TownPanel.SetActive(false);
         MoveMax = GetSquare(d.NextTownNo);
         MoveTownStart();
-    }
+    });
 
     public void BtnSelectTownClose()
     {
