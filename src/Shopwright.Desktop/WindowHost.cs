@@ -357,8 +357,7 @@ internal sealed class WindowHost : XnaGame
     private void ReportUnsaved()
     {
         if (_services is not { } services) return;
-        services.Save.Retry();
-        services.Preferences.Retry();
+        services.RetryKeptWrites();
         int kept = services.Save.KeptWrites + services.Preferences.KeptWrites;
         if (kept == 0) return;
         string detail = services.Save.KeptWrites > 0 ? services.Save.FaultDetail : services.Preferences.FaultDetail;
