@@ -6,6 +6,8 @@ namespace Shopwright.Plaza;
 // The dialogs of plaza 9 and the end panel.
 internal sealed partial class Hiroba9Scene
 {
+    private static readonly Color Ink = ShellParts.WindowText;
+
     /// <summary>The gorilla's trade: what it wants, the banana's facts, the count and the give button.</summary>
     private static Node TradePanel(Node canvas, Func<Hiroba9Controller> c)
     {
@@ -44,7 +46,7 @@ internal sealed partial class Hiroba9Scene
     {
         Node panel = Dialog(canvas, "InputPanel", 640, 330, out Node window, null, new Row(-104, 0, 260, 86, 28),
             () => c().BtnInputCntAccept(), null, goName: "BtnAccept");
-        Outlined(window, "TitleText", 0, 110, 540, 54, 28).BestFit = true;
+        Words(window, "TitleText", 0, 110, 540, 54, 28).BestFit = true;
         SceneKit.CountField(window, 9);
         SceneKit.CloseCorner(window, () => c().BtnInputCntClose());
         return panel;
@@ -65,9 +67,9 @@ internal sealed partial class Hiroba9Scene
     {
         Node panel = Dialog(canvas, "BuyPanel", 660, 620, out Node window, null,
             new Row(-196, 150, 270, 96, 32), () => c().BtnBuyAccept(), () => c().BtnBuyClose());
-        Outlined(window, "TitleText", 0, 250, 620, 56, 28).BestFit = true;
+        Words(window, "TitleText", 0, 250, 620, 56, 28).BestFit = true;
         Picture(window, "Image", "Hiroba/hiroba9_9", 0, 120, 200, 160).Need<Image>().PreserveAspect = true;
-        Text text = Outlined(window, "Text", 0, -20, 600, 100, 30);
+        Text text = Words(window, "Text", 0, -20, 600, 100, 30);
         text.LineSpacing = 1.2f;
         text.BestFit = true;
         Node coin = Picture(window, "Coin", "Other/coin", -74, -100, 44, 44);
@@ -132,7 +134,7 @@ internal sealed partial class Hiroba9Scene
         window = SceneKit.Window(panel, 0, -80, width, height);
         if (message is { } m)
         {
-            Text msg = Outlined(window, "MsgText", 0, m.Y, m.Width, m.Height, m.Size);
+            Text msg = Words(window, "MsgText", 0, m.Y, m.Width, m.Height, m.Size);
             msg.LineSpacing = m.LineSpacing;
             msg.BestFit = m.Fit;
         }
@@ -148,12 +150,22 @@ internal sealed partial class Hiroba9Scene
     private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h) =>
         SceneKit.Picture(parent, name, sprite, x, y, w, h);
 
+    // Button labels and the marks on pictures: one line, as on every dialog button.
     private static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
         {
             t.FontSize = size;
+            t.Wrap = false;
             t.Color = Color.White;
             t.Outline = Color.Black;
+        });
+
+    // What a window says is in the window's ink, as in every other dialog; white with a rim is for button labels.
+    private static Text Words(Node parent, string name, float x, float y, float w, float h, float size) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Color = Ink;
         });
 
     private static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
