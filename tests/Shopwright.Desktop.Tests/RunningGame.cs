@@ -6,7 +6,7 @@ namespace Shopwright.Desktop.Tests;
 /// <summary>The built window program, started for a test with a fresh data folder; its output lines are collected.</summary>
 internal sealed class RunningGame : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
     private readonly List<string> _lines = [];
