@@ -293,7 +293,8 @@ internal sealed class WindowHost : XnaGame
 
     /// <summary>
     /// Quitting in order: the game first goes to the background as a phone app would (the shop writes its
-    /// pause stamp), then hears of the quit (it writes its backup); only then are the stores flushed and closed.
+    /// pause stamp), then hears of the quit (the preferences are flushed, a plaza saves its growth); only then
+    /// are the stores closed. The backup is not written here: the quit panel writes it as it opens.
     /// </summary>
     private void Shutdown()
     {

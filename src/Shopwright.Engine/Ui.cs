@@ -43,10 +43,21 @@ public sealed class Text : Component, IPointerTarget
     public override string ToString() => Value;
 }
 
+/// <summary>How a picture fills its rect.</summary>
+public enum ImageType
+{
+    /// <summary>Stretched whole over the rect.</summary>
+    Simple,
+    /// <summary>A frame: the picture's corners keep their size, its edges and middle stretch.</summary>
+    Sliced,
+}
+
 /// <summary>A picture by resource path ("Item/101"), with an optional sub-picture of a sheet.</summary>
 public sealed class Image : Component, IPointerTarget
 {
     public string? Sprite { get; set; }
+    /// <summary>Sliced draws a picture that declares borders (a window or button frame) as a nine-slice frame.</summary>
+    public ImageType Type { get; set; }
     public string? SubSprite { get; set; }
     public Color Color { get; set; } = Color.White;
     /// <summary>Catches the pointer (a panel that swallows clicks meant for what lies beneath).</summary>

@@ -6,8 +6,16 @@ public sealed class Pixmap(int width, int height)
     public int Width { get; } = width;
     public int Height { get; } = height;
     public uint[] Pixels { get; } = new uint[width * height];
+    /// <summary>The rim a frame keeps when drawn sliced, in pixels; none for an ordinary picture.</summary>
+    public SliceBorder Border { get; set; }
 
     public static uint Pack(byte r, byte g, byte b, byte a = 255) => (uint)(r | (g << 8) | (b << 16) | (a << 24));
+}
+
+/// <summary>The widths of a frame picture's rim on each side, in pixels (top is the picture's first row).</summary>
+public readonly record struct SliceBorder(int Left, int Top, int Right, int Bottom)
+{
+    public bool IsEmpty => Left <= 0 && Top <= 0 && Right <= 0 && Bottom <= 0;
 }
 
 /// <summary>A synthesised sound: mono 16-bit samples.</summary>

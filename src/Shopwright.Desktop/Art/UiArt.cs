@@ -228,7 +228,10 @@ internal static class UiArt
         s.Box(1, 1, 22, 20, face, 3, Shade.Flat);
         s.HLine(2, 21, 1, face, 4);
         s.HLine(1, 22, 21, rim, 1);
-        return Done(s);
+        // The rim, its top light and its bottom shade stay as drawn; the flat face stretches.
+        Pixmap p = Done(s);
+        p.Border = new SliceBorder(2, 2, 2, 3);
+        return p;
     }
 
     private static Pixmap Window(byte face, byte rim)
@@ -238,7 +241,9 @@ internal static class UiArt
         s.Box(2, 2, 29, 29, face, 3, Shade.Flat);
         s.HLine(3, 28, 2, face, 4);
         foreach (var (x, y) in new[] { (1, 1), (30, 1), (1, 30), (30, 30) }) s.Put(x, y, Pal.Gold, 3);
-        return Done(s);
+        Pixmap p = Done(s);
+        p.Border = new SliceBorder(3, 3, 3, 3);
+        return p;
     }
 
     private static Pixmap Bar(byte ramp)

@@ -8,7 +8,13 @@ namespace Shopwright.Desktop.Rendering;
 /// <summary>A picture's place: its texture and texture coordinates.</summary>
 internal readonly record struct SpriteRef(Texture2D Texture, float U0, float V0, float U1, float V1)
 {
+    /// <summary>The rim the picture keeps when drawn sliced, and its size in pixels.</summary>
+    public SliceBorder Border { get; init; }
+    public int Width { get; init; }
+    public int Height { get; init; }
+
     public float U(float t) => U0 + (U1 - U0) * t;
+    public float V(float t) => V0 + (V1 - V0) * t;
 }
 
 /// <summary>
@@ -98,7 +104,7 @@ internal sealed class SpriteAtlas : IDisposable
             var own = new Texture2D(_device, w, h);
             own.SetData(data);
             _own.Add(own);
-            return new SpriteRef(own, 0, 0, 1, 1);
+            return new SpriteRef(own, 0, 0, 1, 1) { Border = p.Border, Width = w, Height = h };
         }
         // A one-pixel border repeating the edge keeps neighbours from bleeding in when a picture is rotated or scaled.
         int pw = w + 2, ph = h + 2;
@@ -118,7 +124,7 @@ internal sealed class SpriteAtlas : IDisposable
         }
         atlas.Texture.SetData(0, new XnaRect(x, y, pw, ph), padded, 0, padded.Length);
         float s = 1f / PageSize;
-        return new SpriteRef(atlas.Texture, (x + 1) * s, (y + 1) * s, (x + 1 + w) * s, (y + 1 + h) * s);
+        return new SpriteRef(atlas.Texture, (x + 1) * s, (y + 1) * s, (x + 1 + w) * s, (y + 1 + h) * s) { Border = p.Border, Width = w, Height = h };
     }
 
     /// <summary>A fresh page shared by pictures and glyphs; the font system goes on in it too.</summary>

@@ -139,6 +139,14 @@ internal sealed class StageRenderer : IDisposable
         }
         if (sprite == null && image == null) return;
 
+        if (sprite is { Border.IsEmpty: false } sliced && image is { Type: ImageType.Sliced } && animator?.Controller == null)
+        {
+            XnaColor tint = TextRenderer.Premultiply(color);
+            foreach (NineSlice.Piece p in NineSlice.Pieces(r, sliced.Border, sliced.Width, sliced.Height))
+                _batch.Quad(sliced.Texture, m, p.X0, p.Y0, p.X1, p.Y1, sliced.U(p.S0), sliced.V(p.T0), sliced.U(p.S1), sliced.V(p.T1), tint);
+            return;
+        }
+
         float x0 = r.X, y0 = r.Y, x1 = r.XMax, y1 = r.YMax;
         if (sprite != null && image is { PreserveAspect: true } && aspect > 0)
         {

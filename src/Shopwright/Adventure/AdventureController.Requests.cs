@@ -119,8 +119,7 @@ public sealed partial class AdventureController
     /// <summary>A count button went down: 1 minus, 2 plus. It repeats once held for the delay.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;

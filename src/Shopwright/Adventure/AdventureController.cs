@@ -51,6 +51,7 @@ public sealed partial class AdventureController : Behaviour
     public int FirstPage;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
     public List<int> AgainAdvenList = [];
 
     /// <summary>Dark grey of a price the player can pay in a dialog.</summary>
@@ -78,8 +79,7 @@ public sealed partial class AdventureController : Behaviour
         if (DataSto is null) throw new InvalidOperationException("The guild found no save record.");
         Stage stage = StageNow;
 
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, DataSto.SoundVolume);
 
         StatePanel.Of(stage).Fill(GetPlaceName(DataSto.TownNo));
         CanvasRect = stage.Require(CanvasPath);
@@ -103,8 +103,7 @@ public sealed partial class AdventureController : Behaviour
 
         if (stage.Find(CanvasPath + "/CharaPanel/MainChara")?.Get<Animator>() is { } player)
         {
-            player.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);
-            player.SetInteger("direction", 2);
+            ShellParts.DressPlayer(player, DataSto.Sex);
         }
         PlaceCrowd();
 
@@ -114,9 +113,7 @@ public sealed partial class AdventureController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (btnCaseTime <= 0) return;
-        btnCaseTime -= dt;
-        if (btnCaseTime <= 0) StartRoutine(BtnAutoPlusMinusSub());
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The guild's name as the place of the status panel.</summary>

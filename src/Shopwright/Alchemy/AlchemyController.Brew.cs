@@ -73,14 +73,17 @@ public sealed partial class AlchemyController
             Popups.Toast(StageNow, AlchemyTexts.MaterialsShort(lang));
             return;
         }
-        RecipePrice = (int)Math.Min((long)d.GetItemPrice(recipe_no, d.TownNo) * r.RecipeAmo, int.MaxValue);
-        RecipeConsHP = GetConsHP(RecipePrice);
-        if (d.LeftHP < RecipeConsHP)
+        // Worked out aside: a refused choice leaves the panel that may be open as it stands.
+        int price = (int)Math.Min((long)d.GetItemPrice(recipe_no, d.TownNo) * r.RecipeAmo, int.MaxValue);
+        int cost = GetConsHP(price);
+        if (d.LeftHP < cost)
         {
             Popups.Toast(StageNow, AlchemyTexts.StaminaShort(lang));
             return;
         }
 
+        RecipePrice = price;
+        RecipeConsHP = cost;
         SelectRecipeNo = recipe_no;
         AlchemyPanel.SetActive(true);
         Node window = AlchemyPanel.Require("window");
@@ -194,8 +197,7 @@ public sealed partial class AlchemyController
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held past the delay.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     /// <summary>Minus or plus released.</summary>

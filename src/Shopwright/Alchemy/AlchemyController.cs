@@ -42,6 +42,7 @@ public sealed partial class AlchemyController : Behaviour
     public bool DropFlg;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
 
     private Stage StageNow => Stage ?? throw new InvalidOperationException("The alchemy screen is not on a stage.");
 
@@ -60,8 +61,7 @@ public sealed partial class AlchemyController : Behaviour
     {
         Stage stage = StageNow;
         CanvasRect = stage.Require(ShellParts.CanvasPath);
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, DataSto.SoundVolume);
 
         RecipeWindow.Stretch(0, 0.1f, 1, 0.85f);
         StatePanel.Of(stage).Fill(PlaceText(DataSto));
@@ -103,7 +103,7 @@ public sealed partial class AlchemyController : Behaviour
         if (scroll.Get<ScrollView>() is { } view && scroll.Find("Scrollbar Vertical")?.Get<Slider>() is { } bar)
             bar.SetWithoutNotify(view.VerticalValue);
 
-        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The status panel's place: the pot's level, or "Max" once it can rise no more.</summary>

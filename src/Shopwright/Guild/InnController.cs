@@ -81,6 +81,7 @@ public sealed class InnController : Behaviour
     public Text StayCnt = null!;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
 
     private Stage StageNow => Stage ?? throw new InvalidOperationException("The inn is not on a stage.");
 
@@ -129,8 +130,7 @@ public sealed class InnController : Behaviour
     protected override void OnStart()
     {
         DataStorage d = DataSto;
-        SoundBGM = ShellParts.SetVolume(Node, d.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, d.SoundVolume);
 
         // The status panel fills itself, with the inn's name as its place (see the scene).
         if (Node.Get<Image>() is { } room) room.Sprite = "Form/form_inn" + d.TownNo.ToString(CultureInfo.InvariantCulture);
@@ -139,8 +139,7 @@ public sealed class InnController : Behaviour
         Node chara = stage.Require(CharaPanelPath);
         Node main = chara.Require("MainChara");
         Animator walker = main.Need<Animator>();
-        walker.Controller = "Animations/Controller/MainChara" + (d.Sex + 1).ToString(CultureInfo.InvariantCulture);
-        walker.SetInteger("direction", 2);
+        ShellParts.DressPlayer(walker, d.Sex);
         Node keeper = chara.Require("InnChara");
         keeper.AnchoredPosition = new Vector2(0, d.TownNo == 6 ? 110 : 90);
         for (int g = 1; g <= GuestCount; g++) chara.Require(GuestName(g)).SetActive(false);
@@ -159,7 +158,7 @@ public sealed class InnController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The walk-in: the player steps up to the counter, then the stay dialog opens.</summary>
@@ -229,8 +228,7 @@ public sealed class InnController : Behaviour
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held past the delay.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     /// <summary>Minus or plus released.</summary>

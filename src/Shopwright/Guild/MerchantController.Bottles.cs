@@ -51,7 +51,7 @@ public sealed partial class MerchantController
         BuyBottlePanel.SetActive(false);
     }
 
-    /// <summary>The bottle panel's "Buy": refused for want of money or of room in the bag, else paid at once.</summary>
+    /// <summary>The bottle panel's "Buy": refused for want of money or of room in the bag for them all, else paid at once.</summary>
     public void BtnBuyBottleAccept()
     {
         DataStorage d = DataSto;
@@ -63,7 +63,8 @@ public sealed partial class MerchantController
             Toast(MerchantTexts.NoMoney(Language));
             return;
         }
-        if (!d.TryAddItem(BottleItem, n, Toast)) return;
+        // Bottles the bag could not hold would be paid for and lost: all of them fit, or none is bought.
+        if (!d.TryAddItem(BottleItem, n, Toast, whole: true)) return;
 
         TextOf(ProductNode(0), "Icon/Text").Value = MerchantTexts.Digits(BagAmount(BottleItem));
         Pay(total);
@@ -103,8 +104,7 @@ public sealed partial class MerchantController
     /// <summary>Minus (1) or plus (2) pressed down: it repeats once held past the delay.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     /// <summary>Minus or plus released.</summary>

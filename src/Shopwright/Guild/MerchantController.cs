@@ -47,6 +47,7 @@ public sealed partial class MerchantController : Behaviour
     public int FirstPage;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
 
     private string Language => DataSto.language;
     private IRandom Rnd => StageNow.Device.Random;
@@ -63,8 +64,7 @@ public sealed partial class MerchantController : Behaviour
         Stage stage = StageNow;
         DataStorage d = DataSto;
 
-        SoundBGM = ShellParts.SetVolume(Node, d.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, d.SoundVolume);
 
         StatePanel.Of(stage).Fill(GetPlaceName(d.TownNo));
         CanvasRect = stage.Require(Canvas);
@@ -74,8 +74,7 @@ public sealed partial class MerchantController : Behaviour
             panel.SetActive(false);
 
         Animator chara = stage.Require(Canvas + "/CharaPanel/MainChara").Need<Animator>();
-        chara.Controller = "Animations/Controller/MainChara" + (d.Sex + 1).ToString(CultureInfo.InvariantCulture);
-        chara.SetInteger("direction", 2);
+        ShellParts.DressPlayer(chara, d.Sex);
 
         string lang = Language;
         SetText(stage.Require(Canvas + "/BtnQuest/Text"), MerchantTexts.Order(lang));
@@ -93,7 +92,7 @@ public sealed partial class MerchantController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt)) StartRoutine(BtnAutoPlusMinusSub());
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The screen's place name on the status panel; the capital's guild is the headquarters.</summary>

@@ -73,14 +73,13 @@ public sealed class RebornController : Behaviour
 
         stage.Require(Canvas + "/BtnReborn/Text").Need<Text>().Value = Lang.Pick(Language, "Reborn", "転生する", "轮回");
         Animator player = stage.Require(Canvas + "/CharaPanel/MainChara").Need<Animator>();
-        player.Controller = MainChara(DataSto.Sex + 1);
-        player.SetInteger("direction", 2);
+        ShellParts.DressPlayer(player, DataSto.Sex);
 
         if (DataSto.EventFlg.Length > 0 && DataSto.EventFlg.Contains(RebornTag, StringComparison.Ordinal)) OpenFirstPanel();
     }
 
     /// <summary>The figure of character k (1..4).</summary>
-    public static string MainChara(int k) => "Animations/Controller/MainChara" + k.ToString(CultureInfo.InvariantCulture);
+    public static string MainChara(int k) => ShellParts.MainChara(k - 1);
 
     private AudioSource? Effects => SoundBGM.Length > 1 ? SoundBGM[1] : null;
 

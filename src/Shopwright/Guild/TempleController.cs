@@ -46,8 +46,7 @@ public sealed class TempleController : Behaviour
     {
         if (DataSto is null) throw new InvalidOperationException("The temple found no save record.");
         Stage stage = StageNow;
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, DataSto.SoundVolume);
         CanvasRect = stage.Require(Canvas);
         money_text = stage.Require(MoneyTextPath).Need<Text>();
 
@@ -56,8 +55,7 @@ public sealed class TempleController : Behaviour
         FirstPanel.SetActive(false);
 
         Animator player = stage.Require(CharaPanel + "/MainChara").Need<Animator>();
-        player.Controller = "Animations/Controller/MainChara" + Number(DataSto.Sex + 1);
-        player.SetInteger("direction", 2);
+        ShellParts.DressPlayer(player, DataSto.Sex);
 
         TextAt(Canvas + "/BtnDonate/Text").Value = Lang.Pick(Language, "Donate", "寄付する", "捐献");
         TextAt(Canvas + "/BtnBless/Text").Value = Lang.Pick(Language, "Blessings", "祝福一覧", "祝福清单");

@@ -34,7 +34,7 @@ public sealed partial class LeaveController
 
         Node player = w.Require("MainChara");
         Animator pa = player.Need<Animator>();
-        pa.Controller = "Animations/Controller/MainChara" + N(d.Sex + 1);
+        pa.Controller = ShellParts.MainChara(d.Sex);
         pa.SetInteger("direction", 3);
         if (d.HireAdvenCnt == 0) SetX(player, w.Require("Chara1").LocalPosition.X);
 
@@ -76,7 +76,12 @@ public sealed partial class LeaveController
             ReviveFlg = 0;
             ReviveCnt = 2;
         }
-        else StartRoutine(BattleUpdate());
+        else
+        {
+            // A first roll whose outcome was never shown is settled as a first roll: a loss is charged.
+            if (d.BattleUnsettled) ReviveFlg = 0;
+            StartRoutine(BattleUpdate());
+        }
     }
 
     /// <summary>Keeps the battle button out of reach for the first second, so a tap meant for the road does not roll.</summary>
@@ -108,7 +113,8 @@ public sealed partial class LeaveController
         }
         Array.Clear(d.ThiefList);
         d.BattleDice = 0;
-        d.Save(nameof(DataStorage.ThiefList), nameof(DataStorage.BattleDice));
+        d.BattleUnsettled = false;
+        d.Save(nameof(DataStorage.ThiefList), nameof(DataStorage.BattleDice), nameof(DataStorage.BattleUnsettled));
         if (SoundBGM.Length > 0)
         {
             SoundBGM[0].Clip = "Sounds/BGM/bgm_map";
@@ -146,11 +152,15 @@ public sealed partial class LeaveController
             yield return Wait.Seconds(0.01f);
         }
 
+        // From here the outcome is settled; a first loss is charged together with it below.
+        if (win || ReviveFlg != 0) Settle(d);
+
         if (win && ReviveFlg != 1)
         {
             ReviveFlg = 0;
+            string? told = Loot();
             BattleButton.Interactable = true;
-            Loot();
+            if (told != null) Toast(told);
         }
         else if (win)
         {
@@ -158,11 +168,13 @@ public sealed partial class LeaveController
             d.Money = Revive_Money;
             d.Save(nameof(DataStorage.Money));
             ReviveFlg = 0;
+            // The loot goes into the bag before the button can end the battle; it is told a moment later.
+            string? told = Loot();
             BattleButton.Interactable = true;
             Toast(JourneyTexts.MoneyBack(lang));
             StatePanel.Of(StageNow).RefreshMoney(N(diff));
             yield return Wait.Seconds(1.5f);
-            Loot();
+            if (told != null) Toast(told);
         }
         else if (ReviveFlg != 0)
         {
@@ -174,7 +186,8 @@ public sealed partial class LeaveController
             Revive_Money = d.Money;
             int lost = d.Money / 2;
             d.Money -= lost;
-            d.Save(nameof(DataStorage.Money));
+            d.BattleUnsettled = false;
+            d.Save(nameof(DataStorage.Money), nameof(DataStorage.BattleUnsettled));
             ReviveFlg = 1;
             BattleButton.Interactable = true;
             Toast(JourneyTexts.LostHalf(lang));
@@ -183,15 +196,24 @@ public sealed partial class LeaveController
         }
     }
 
-    /// <summary>What the thieves leave: n to 3n of the drawn item for n thieves; the boss pays in gold balls.</summary>
-    private void Loot()
+    /// <summary>The battle's roll has had its outcome: nothing of it is to be charged at a later launch.</summary>
+    private static void Settle(DataStorage d)
+    {
+        if (!d.BattleUnsettled) return;
+        d.BattleUnsettled = false;
+        d.Save(nameof(DataStorage.BattleUnsettled));
+    }
+
+    /// <summary>
+    /// What the thieves leave: n to 3n of the drawn item for n thieves; the boss pays in gold balls. Answers what
+    /// to tell the player (the loot, or a full bag that lost it), or null when there was nothing to give. With no
+    /// thief left to count nothing is given, and the loot is not marked as given either.
+    /// </summary>
+    private string? Loot()
     {
         DataStorage d = DataSto;
-        if (d.ThiefGetItemNo <= 0) return;
+        if (d.ThiefGetItemNo <= 0) return null;
         int item = d.ThiefGetItemNo;
-        d.ThiefGetItemNo = 0;
-        d.Save(nameof(DataStorage.ThiefGetItemNo));
-
         int n = d.ThiefList.Count(slot => slot > 0);
         if (d.ThiefList[3] > 0)
         {
@@ -199,7 +221,12 @@ public sealed partial class LeaveController
             item = JourneyTables.BossLoot;
         }
         int m = Dice.Range(n, 3 * n + 1);
-        if (d.TryAddItem(item, m, Toast)) Toast(JourneyTexts.Loot(Language, d.GetItemName(item), m));
+        if (m < 1) return null;
+
+        d.ThiefGetItemNo = 0;
+        d.Save(nameof(DataStorage.ThiefGetItemNo));
+        string? full = null;
+        return d.TryAddItem(item, m, msg => full = msg) ? JourneyTexts.Loot(Language, d.GetItemName(item), m) : full;
     }
 
     /// <summary>The offer's "Rematch": the rematch is granted.</summary>

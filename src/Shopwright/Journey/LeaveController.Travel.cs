@@ -25,6 +25,9 @@ public sealed partial class LeaveController
         DataStorage d = DataSto;
         string lang = Language;
         MapCon.Enabled = false;
+        // The map runs wider than the canvas: its outer towns lie beyond the panel's shade, and are shut instead.
+        Node map = StageNow.Require(MapPath);
+        for (int i = 1; i <= Towns.Ruins; i++) map.Require(TownButtonName(i)).Need<Button>().Interactable = false;
         MovePanel.SetActive(true);
         Node w = MovePanel.Require("window");
 
@@ -42,7 +45,7 @@ public sealed partial class LeaveController
         if (SoundBGM.Length > 1) SoundBGM[1].Clip = "Sounds/SE/se_dice";
 
         Node board = w.Require("Board");
-        board.Require("Walker").Need<Animator>().Controller = "Animations/Controller/MainChara" + N(d.Sex + 1);
+        board.Require("Walker").Need<Animator>().Controller = ShellParts.MainChara(d.Sex);
         board.Require("Start/Icon").Need<Image>().Sprite = "Map/map" + D2(d.TownNo);
         board.Require("Goal/Icon").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
 
@@ -85,6 +88,8 @@ public sealed partial class LeaveController
         _entering = true;
         // The days of the journey pass by the one rule the inn applies too.
         d.PassDays(d.MoveDays);
+        d.MoveDaysDue = false;
+        d.Save(nameof(DataStorage.MoveDaysDue));
         ButtonController.Move(StageNow, 4);
     }
 
@@ -136,14 +141,17 @@ public sealed partial class LeaveController
                 d.MoveSquare = MoveMax;
                 d.TownNo = d.NextTownNo;
                 d.NextTownNo = 0;
-                d.Save(nameof(DataStorage.TownNo), nameof(DataStorage.NextTownNo));
+                d.MoveDaysDue = true;
+                d.Save(nameof(DataStorage.TownNo), nameof(DataStorage.NextTownNo), nameof(DataStorage.MoveDaysDue));
             }
             d.Save(nameof(DataStorage.MoveDays), nameof(DataStorage.MoveSquare));
         }
         else
         {
             d.BattleDice = total;
-            d.Save(nameof(DataStorage.BattleDice));
+            // Only a battle's first roll can bring the loss that takes half the money.
+            d.BattleUnsettled = ReviveFlg == 0;
+            d.Save(nameof(DataStorage.BattleDice), nameof(DataStorage.BattleUnsettled));
             d.ThiefGetItemNo = GetThiefItem();
             d.Save(nameof(DataStorage.ThiefGetItemNo));
         }

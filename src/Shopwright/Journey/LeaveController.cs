@@ -83,8 +83,7 @@ public sealed partial class LeaveController : Behaviour
         string lang = Language;
         CanvasRect = StageNow.Require(Popups.CanvasPath);
 
-        SoundBGM = ShellParts.SetVolume(Node, d.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, d.SoundVolume);
 
         StatePanel.Of(StageNow).Fill(GetPlaceTitle(d.TownNo) + Lang.Pick(lang, " : ", "\u3000", "\u3000") + GetPlaceName(d.TownNo));
 
@@ -93,7 +92,7 @@ public sealed partial class LeaveController : Behaviour
 
         Node map = StageNow.Require(MapPath);
         Node figure = map.Require("MainChara");
-        figure.Need<Animator>().Controller = "Animations/Controller/MainChara" + N(d.Sex + 1);
+        figure.Need<Animator>().Controller = ShellParts.MainChara(d.Sex);
         for (int i = 1; i <= Towns.Ruins; i++)
         {
             Node button = map.Require(TownButtonName(i));
@@ -139,11 +138,7 @@ public sealed partial class LeaveController : Behaviour
 
     protected override void OnFrame(float dt)
     {
-        if (HeldCount.DelayRunsOut(ref btnCaseTime, dt))
-        {
-            StopRoutine(_repeat);
-            _repeat = StartRoutine(BtnAutoPlusMinusSub());
-        }
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     /// <summary>The towns the merchant rank opens on the map; the ruins only at the top rank with the best carriage.</summary>
@@ -179,6 +174,8 @@ public sealed partial class LeaveController : Behaviour
 
     public void BtnSelectTown(int town_no)
     {
+        // A journey under way keeps its road: no other town is chosen until it has arrived.
+        if (DataSto.NextTownNo > 0) return;
         string lang = Language;
         SelectTownNo = town_no;
         MapCon.Enabled = false;
@@ -230,8 +227,7 @@ public sealed partial class LeaveController : Behaviour
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held half a second.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
@@ -254,6 +250,7 @@ public sealed partial class LeaveController : Behaviour
     public void BtnSelectTownAccept()
     {
         DataStorage d = DataSto;
+        if (d.NextTownNo > 0) return;
         string lang = Language;
         if (SelectTownNo == d.TownNo)
         {

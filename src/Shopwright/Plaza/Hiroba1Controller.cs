@@ -31,8 +31,11 @@ public sealed class Hiroba1Controller : PlazaController
     /// <summary>The floating-number template.</summary>
     public string PopAddText = Popups.PopAddText;
 
-    /// <summary>The start-up funds granted at this visit (0 when no event ran).</summary>
+    /// <summary>The start-up funds the event tells of (0 when no event ran).</summary>
     public int StartFund;
+
+    /// <summary>The funds were given at this visit, not at an earlier one of the same event.</summary>
+    public bool StartFundGiven;
 
     private readonly int[] _states = new int[3];
 
@@ -59,9 +62,16 @@ public sealed class Hiroba1Controller : PlazaController
             FirstIcon.SetActive(true);
             MaskImage.SetActive(true);
             StartFund = DataSto.ClearFlg == 0 ? 1000 : 5000;
-            // The funds are a gift outside the money cap; only an overflow is kept out.
-            DataSto.Money = (int)Math.Min((long)DataSto.Money + StartFund, int.MaxValue);
-            DataSto.Save(nameof(DataSto.Money));
+            // The event is told again at every visit until it is over, but leaving or quitting before then
+            // must not be a way to collect the funds again and again.
+            StartFundGiven = DataSto.StartFundEvent != DataSto.EventFlg;
+            if (StartFundGiven)
+            {
+                // The funds are a gift outside the money cap; only an overflow is kept out.
+                DataSto.Money = (int)Math.Min((long)DataSto.Money + StartFund, int.MaxValue);
+                DataSto.StartFundEvent = DataSto.EventFlg;
+                DataSto.Save(nameof(DataSto.Money), nameof(DataSto.StartFundEvent));
+            }
             StartRoutine(FarstEventStart());
         }
         else
@@ -157,7 +167,9 @@ public sealed class Hiroba1Controller : PlazaController
 
         Node money = StageNow.Require(StatePanel.Path + "/MoneyText/Text");
         money.Need<Text>().Value = StatePanel.MoneyLabel(DataSto.Money);
-        StageNow.Instantiate(PopAddText, money).Need<AddTextController>().AddPoint = StartFund.ToString(CultureInfo.InvariantCulture);
+        // Told again on a later visit, the money did not change this time: no amount springs from it.
+        if (StartFundGiven)
+            StageNow.Instantiate(PopAddText, money).Need<AddTextController>().AddPoint = StartFund.ToString(CultureInfo.InvariantCulture);
         string fund = StatePanel.MoneyLabel(StartFund);
         Toast(Lang.Pick(lang, "You got a start-up fund : " + fund, "開業資金：" + fund + " を入手しました。", "你得到了一个启动资金 : " + fund));
         yield return Wait.Seconds(2.5f);

@@ -182,30 +182,13 @@ public sealed class Hiroba7Controller : ChestPlazaController
         int[] flowers = DataSto.Flower_List;
         if (btnNo < 0 || btnNo >= flowers.Length || btnNo >= FlowerList.Length || flowers[btnNo] > 0) return;
         if (!AddToBag(WhiteFlower, 3)) return;
-        flowers[btnNo] = RegrowDays(StageNow.Device.Random.Range(0, 100));
+        flowers[btnNo] = FlowerRegrowDays(StageNow.Device.Random.Range(0, 100));
         DataSto.Save(nameof(DataSto.Flower_List));
         StartRoutine(GetItemFlower(btnNo, WhiteFlower, 3));
     }
 
-    /// <summary>Days a picked flower needs to stand again, from a roll of 0 to 99: half of them 3, then 2, then 1.</summary>
-    public static int RegrowDays(int roll) => roll < 50 ? 3 : roll < 80 ? 2 : 1;
-
-    /// <summary>The pick: a flower rises every 0.3 s, the last one leaving the stem bare; the gain is told, and the stem goes.</summary>
-    public IEnumerator GetItemFlower(int btn_No, int item_No, int item_Cnt)
-    {
-        Node flower = FlowerList[btn_No];
-        for (int k = 0; k < item_Cnt; k++)
-        {
-            if (k > 0) yield return Wait.Seconds(0.3f);
-            MakeItemIcon(flower, item_No);
-            PlaySound(4);
-            if (k == item_Cnt - 1) flower.Need<Image>().Sprite = "Other/NoneImage";
-        }
-        yield return Wait.Seconds(0.3f);
-        Toast(GainText(item_No, item_Cnt));
-        yield return Wait.Seconds(2f);
-        flower.SetActive(false);
-    }
+    /// <summary>The pick: three flowers rise, the stem goes bare, the gain is told.</summary>
+    public IEnumerator GetItemFlower(int btn_No, int item_No, int item_Cnt) => PickFlower(FlowerList[btn_No], item_No, item_Cnt, 4);
 
     /// <summary>Empties the chest of wool into the bag.</summary>
     public void BtnChest() => ChestTap(ref DataSto.WoolCnt, nameof(DataSto.WoolCnt), Wool, 4);

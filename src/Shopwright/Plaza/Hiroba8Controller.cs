@@ -69,26 +69,11 @@ public sealed class Hiroba8Controller : PlazaController
         if (DataSto.GetItemName(v).Length == 0) return;
         if (!AddToBag(v, PickCount)) return;
 
-        int r = StageNow.Device.Random.Range(0, 100);
-        DataSto.Flower_List[e] = r < 50 ? 3 : r < 80 ? 2 : 1;
+        DataSto.Flower_List[e] = FlowerRegrowDays(StageNow.Device.Random.Range(0, 100));
         DataSto.Save(nameof(DataSto.Flower_List));
         StartRoutine(GetItemFlower(btnNo, v, PickCount));
     }
 
     /// <summary>The picked flower rises as icons, its spot empties, the gain is told and the spot is hidden.</summary>
-    public IEnumerator GetItemFlower(int btn_No, int item_No, int item_Cnt)
-    {
-        Node flower = FlowerList[btn_No];
-        for (int i = 1; i <= item_Cnt; i++)
-        {
-            if (i > 1) yield return Wait.Seconds(0.3f);
-            MakeItemIcon(flower, item_No);
-            PlaySound(1);
-            if (i == item_Cnt) flower.Need<Image>().Sprite = "Other/NoneImage";
-        }
-        yield return Wait.Seconds(0.3f);
-        Toast(GainText(item_No, item_Cnt));
-        yield return Wait.Seconds(2f);
-        flower.SetActive(false);
-    }
+    public IEnumerator GetItemFlower(int btn_No, int item_No, int item_Cnt) => PickFlower(FlowerList[btn_No], item_No, item_Cnt, 1);
 }

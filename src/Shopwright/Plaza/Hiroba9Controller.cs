@@ -165,7 +165,7 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
     private void SetLook(Node figure, int direction)
     {
         Animator a = figure.Need<Animator>();
-        a.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);
+        a.Controller = ShellParts.MainChara(DataSto.Sex);
         a.SetInteger("direction", direction);
     }
 
@@ -277,19 +277,13 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
         int index = DataSto.ItemList_No.IndexOf(Banana);
         if (SeleCnt < 1 || index < 0) return;
 
-        DataSto.ItemList_Amo[index] -= SeleCnt;
-        if (DataSto.ItemList_Amo[index] < 1)
-        {
-            DataSto.ItemList_No.RemoveAt(index);
-            DataSto.ItemList_Amo.RemoveAt(index);
-        }
-
         var getItemNo = new List<int>();
         var getItemAmo = new List<int>();
+        var found = new List<int>();
         IRandom random = StageNow.Device.Random;
         for (int n = 0; n < SeleCnt; n++)
         {
-            int reward = DrawReward(random);
+            int reward = DrawReward(random, found);
             int k = getItemNo.IndexOf(reward);
             if (k < 0)
             {
@@ -299,12 +293,27 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
             else getItemAmo[k]++;
         }
 
+        // The bag is looked at before anything is taken: a reward that found no room would be lost for
+        // bananas already given. Then the player keeps the bananas, and nothing drawn is found.
+        if (!RewardsFit(getItemNo, DataSto.ItemList_Amo[index] <= SeleCnt))
+        {
+            Toast(DataSto.BagFullText);
+            return;
+        }
+
+        DataSto.ItemList_Amo[index] -= SeleCnt;
+        if (DataSto.ItemList_Amo[index] < 1)
+        {
+            DataSto.ItemList_No.RemoveAt(index);
+            DataSto.ItemList_Amo.RemoveAt(index);
+        }
+        foreach (int treasure in found) DataSto.SetItemBookGet(treasure);
+
         for (int k = 0; k < getItemNo.Count; k++)
         {
             int item = getItemNo[k];
             if (Treasures.Contains(item)) continue;
             int at = DataSto.ItemList_No.IndexOf(item);
-            if (at < 0 && DataSto.ItemList_No.Count >= DataSto.ItemMax) continue;
             if (at < 0)
             {
                 DataSto.ItemList_No.Add(item);
@@ -319,15 +328,34 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
         StartRoutine(GorillaAnimation(getItemNo, getItemAmo));
     }
 
-    /// <summary>One reward: rarely the next sacred treasure not yet found, else one of the twelve ordinary ones.</summary>
-    private int DrawReward(IRandom random)
+    /// <summary>
+    /// Whether every new kind among the rewards finds a row of the bag, counting the banana row that
+    /// giving every banana frees; treasures take no row.
+    /// </summary>
+    private bool RewardsFit(List<int> rewards, bool bananasEmptied)
+    {
+        int rows = DataSto.ItemList_No.Count - (bananasEmptied ? 1 : 0);
+        foreach (int item in rewards)
+        {
+            if (Treasures.Contains(item) || DataSto.ItemList_No.Contains(item)) continue;
+            if (rows >= DataSto.ItemMax) return false;
+            rows++;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// One reward: rarely the next sacred treasure not yet found (nor drawn earlier in this trade, in
+    /// <paramref name="found"/>), else one of the twelve ordinary ones.
+    /// </summary>
+    private int DrawReward(IRandom random, List<int> found)
     {
         if (random.Range(0, 100) == 0)
         {
             foreach (int treasure in Treasures)
             {
-                if (DataSto.GetItemBookSale(treasure) != -1) continue;
-                DataSto.SetItemBookGet(treasure);
+                if (DataSto.GetItemBookSale(treasure) != -1 || found.Contains(treasure)) continue;
+                found.Add(treasure);
                 return treasure;
             }
         }
@@ -348,7 +376,8 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
             PlaySound(7);
             yield return Wait.Seconds(0.2f);
 
-            Toast(!treasure && !DataSto.ItemList_No.Contains(item) ? DataSto.BagFullText : GainText(item, getItemAmo[k]));
+            // The trade went ahead only because every kind fitted.
+            Toast(GainText(item, getItemAmo[k]));
             if (treasure)
             {
                 JingiMarker(item - 816).SetActive(true);

@@ -68,7 +68,7 @@ public abstract class PlazaController : Behaviour
         if (SoundBGM.Count > 0) SoundBGM[0].Play();
         StatePanel.Of(StageNow).Fill(DataSto.GetOutskirtsText(DataSto.TownNo));
         if (StageNow.Find(MainCharaPath)?.Get<Animator>() is { } figure)
-            figure.Controller = "Animations/Controller/MainChara" + (DataSto.Sex + 1).ToString(CultureInfo.InvariantCulture);
+            figure.Controller = ShellParts.MainChara(DataSto.Sex);
 
         // Quitting from the plaza ends it as surely as a scene change does.
         _device = StageNow.Device;
@@ -194,6 +194,28 @@ public abstract class PlazaController : Behaviour
             PlaySound(tickSound);
         }
         Toast(GainText(itemNo, count));
+    }
+
+    /// <summary>Days a picked flower needs to stand again, from a roll of 0 to 99: half of them 3, then 2, then 1.</summary>
+    public static int FlowerRegrowDays(int roll) => roll < 50 ? 3 : roll < 80 ? 2 : 1;
+
+    /// <summary>
+    /// A flower picked: one icon rises every 0.3 s with sound <paramref name="tickSound"/>, the last leaving the
+    /// stem bare; the gain is told, and two seconds later the stem goes.
+    /// </summary>
+    protected IEnumerator PickFlower(Node flower, int itemNo, int count, int tickSound)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            if (k > 0) yield return Wait.Seconds(0.3f);
+            MakeItemIcon(flower, itemNo);
+            PlaySound(tickSound);
+            if (k == count - 1) flower.Need<Image>().Sprite = "Other/NoneImage";
+        }
+        yield return Wait.Seconds(0.3f);
+        Toast(GainText(itemNo, count));
+        yield return Wait.Seconds(2f);
+        flower.SetActive(false);
     }
 
     /// <summary>An item's picture rising from <paramref name="parent"/>.</summary>

@@ -7,8 +7,8 @@ namespace Shopwright.Shell;
 /// <summary>
 /// The count controls the shop, the inn and the guild share: minus, plus and most by tap; holding minus or plus
 /// repeats once <see cref="HoldDelay"/> has run out, at each screen's own pace and steps; and a typed count.
-/// A screen keeps the held button and the delay left in its own fields and counts the delay down in its frame
-/// step, so the repeat goes on while its street or panels stand still.
+/// A screen keeps the held button and the delay left in its own fields and hands them to <see cref="HeldCount"/>
+/// on the press and in its frame step, so the repeat goes on while its street or panels stand still.
 /// </summary>
 public static class CountButtons
 {

@@ -1,16 +1,39 @@
 using System.Collections;
+using Shopwright.Engine;
 
 namespace Shopwright.Shell;
 
 /// <summary>
-/// What the screens with held count buttons do alike around <see cref="CountButtons"/>: the hold delay counted
-/// down in the frame step, and the repeat over a count from 1 to its most that is shown only when it moved.
-/// The held button and the delay stay in each screen's own fields.
+/// What the screens with held count buttons do alike around <see cref="CountButtons"/>: the press that arms the
+/// hold delay, the delay counted down in the frame step, and the repeat over a count from 1 to its most that is
+/// shown only when it moved. The held button, the delay and the running repeat stay in each screen's own fields.
+/// A count has one repeat at a time: a new press stops the one before, which would otherwise read the button
+/// held again and step beside the new one.
 /// </summary>
 public static class HeldCount
 {
+    /// <summary>Minus or plus pressed down: the earlier repeat stops, and the delay starts again for this one.</summary>
+    public static void Press(Behaviour owner, ref Routine? repeat, ref int held, ref float delay, int button)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        owner.StopRoutine(repeat);
+        repeat = null;
+        held = button;
+        delay = CountButtons.HoldDelay;
+    }
+
+    /// <summary>Called in the frame step: once the delay runs out, the repeat of <paramref name="body"/> starts, alone.</summary>
+    public static void Frame(Behaviour owner, ref Routine? repeat, ref float delay, float dt, Func<IEnumerator> body)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(body);
+        if (!DelayRunsOut(ref delay, dt)) return;
+        owner.StopRoutine(repeat);
+        repeat = owner.StartRoutine(body());
+    }
+
     /// <summary>Counts the hold delay left down by a frame; true in the frame it runs out, when the repeat starts.</summary>
-    public static bool DelayRunsOut(ref float delay, float dt)
+    private static bool DelayRunsOut(ref float delay, float dt)
     {
         if (delay <= 0) return false;
         delay -= dt;

@@ -46,8 +46,7 @@ public sealed class MainTitle : Behaviour
     protected override void OnStart()
     {
         float volume = Services.Save.LoadFloat("SoundVolume", 1f);
-        SoundBGM = ShellParts.SetVolume(Node, volume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, volume);
 
         string system = Device.Language;
         img_Title.Sprite = Lang.IsJapanese(system) ? "Other/title_jp" : Lang.IsChinese(system) ? "Other/title_cn" : "Other/title_en";

@@ -14,8 +14,13 @@ public sealed class ToastController : Behaviour
 
     protected override void OnStart()
     {
-        // Read once: a message set after the first frame is not seen.
-        if (msg.Length == 0) return;
+        // Read once: a message set after the first frame is not seen. With nothing to tell, the toast
+        // stays inert, and its dark strip must not stand on the screen for good.
+        if (msg.Length == 0)
+        {
+            if (Node.Get<Image>() is { } strip) strip.Enabled = false;
+            return;
+        }
         Node.Require("MsgText").Need<Text>().Value = msg;
         Node.AnchorMin = new Vector2(0.04f, 0.12f);
         Node.AnchorMax = new Vector2(0.96f, 0.12f);

@@ -29,8 +29,7 @@ public sealed class SettingsController : Behaviour
     protected override void OnStart()
     {
         Stage stage = StageNow;
-        SoundBGM = ShellParts.SetVolume(Node, DataSto.SoundVolume);
-        if (SoundBGM.Length > 0) SoundBGM[0].Play();
+        SoundBGM = ShellParts.StartMusic(Node, DataSto.SoundVolume);
 
         stage.Require("Main Camera/Canvas/FramePanel/window").Stretch(0, 0.1f, 1, 0.85f);
         string lang = DataSto.language;

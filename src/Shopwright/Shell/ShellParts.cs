@@ -33,6 +33,28 @@ public static class ShellParts
         return sources;
     }
 
+    /// <summary>
+    /// What a screen does with its sounds when it starts: every source at the record's volume and the first,
+    /// the screen's music, playing; returns them in order.
+    /// </summary>
+    public static AudioSource[] StartMusic(Node owner, float volume)
+    {
+        AudioSource[] sources = SetVolume(owner, volume);
+        if (sources.Length > 0) sources[0].Play();
+        return sources;
+    }
+
+    /// <summary>The animation of the player's figure for character <paramref name="sex"/> (0..3).</summary>
+    public static string MainChara(int sex) => "Animations/Controller/MainChara" + (sex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Gives a figure the player's look, facing the viewer.</summary>
+    public static void DressPlayer(Animator figure, int sex)
+    {
+        ArgumentNullException.ThrowIfNull(figure);
+        figure.Controller = MainChara(sex);
+        figure.SetInteger("direction", 2);
+    }
+
     /// <summary>The screen's "Main Camera" root with its "Canvas", both covering the whole screen.</summary>
     public static Node AddCanvas(Scene scene)
     {

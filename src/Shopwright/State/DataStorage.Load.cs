@@ -41,8 +41,19 @@ public sealed partial class DataStorage
         }
 
         RunChecks();
+        PassArrivedJourney();
         LogText = "End";
         StartRoutine(MDataReadIdle());
+    }
+
+    // The game was left after a journey's arriving roll and before its town was entered: the days it took
+    // pass now, once, as entering would have let them pass.
+    private void PassArrivedJourney()
+    {
+        if (!MoveDaysDue) return;
+        if (NextTownNo == 0) PassDays(MoveDays);
+        MoveDaysDue = false;
+        Save(nameof(MoveDaysDue));
     }
 
     private void LoadFromSaveFile()
@@ -55,6 +66,7 @@ public sealed partial class DataStorage
         LogText = "002";
         Sex = s.LoadInt(nameof(Sex), 0);
         EventFlg = s.LoadString(nameof(EventFlg), "FirstEvent");
+        StartFundEvent = s.LoadString(nameof(StartFundEvent), "");
         Money = s.LoadInt(nameof(Money), 0);
         Level = s.LoadInt(nameof(Level), 1);
         LeftHP = s.LoadInt(nameof(LeftHP), 20);
@@ -152,6 +164,8 @@ public sealed partial class DataStorage
         BattleDice = s.LoadInt(nameof(BattleDice), 0);
         TownMapState = s.LoadString(nameof(TownMapState), "");
         ThiefGetItemNo = s.LoadInt(nameof(ThiefGetItemNo), 0);
+        BattleUnsettled = s.LoadBool(nameof(BattleUnsettled), false);
+        MoveDaysDue = s.LoadBool(nameof(MoveDaysDue), false);
 
         LogText = "012";
         MujinList = LoadFixed(nameof(MujinList), new int[9]);

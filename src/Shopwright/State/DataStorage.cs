@@ -29,6 +29,11 @@ public sealed partial class DataStorage : Behaviour
     public float SoundVolume = 1f;
     public int Sex;
     public string EventFlg = "FirstEvent";
+    /// <summary>
+    /// The first event ("FirstEvent" or "GameClear") whose start-up funds were given: the event comes back until
+    /// it is over, its funds only once. "" when none was given yet, as in saves made before this key.
+    /// </summary>
+    public string StartFundEvent = "";
     public int Money;
     public int Level = 1;
     public int LeftHP = 20;
@@ -101,6 +106,12 @@ public sealed partial class DataStorage : Behaviour
     public int[] ThiefList = new int[4];
     public int BattleDice;
     public int ThiefGetItemNo;
+
+    /// <summary>A battle's first roll is saved and its outcome not yet shown: a loss it holds is still to be charged.</summary>
+    public bool BattleUnsettled;
+
+    /// <summary>The arriving roll is made and the town not yet entered: the journey's days have still to pass.</summary>
+    public bool MoveDaysDue;
     public List<int> DataCheckList = [];
 
     /// <summary>The boot counter; lives in the preference store under "DataCnt".</summary>

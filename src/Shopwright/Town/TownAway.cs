@@ -133,14 +133,27 @@ public sealed partial class TownController
         long total = 0;
         int levelBefore = d.Level;
 
-        for (int i = 0; i < cntMax; i++)
+        var sold = new Dictionary<Text, int>();
+        _runSold = sold;
+        try
         {
-            int charaNo = GetCharaNo(Dungeon_Lv);
-            // Nobody came: town 9 with no building that brings people.
-            if (charaNo <= 0) continue;
-            total += ItemPurchase(charaNo, multi, false);
-            if (d.Money > DataStorage.MoneyMax) d.Money = DataStorage.MoneyMax;
+            for (int i = 0; i < cntMax; i++)
+            {
+                int charaNo = GetCharaNo(Dungeon_Lv);
+                // Nobody came: town 9 with no building that brings people.
+                if (charaNo <= 0) continue;
+                total += ItemPurchase(charaNo, multi, false);
+                if (d.Money > DataStorage.MoneyMax) d.Money = DataStorage.MoneyMax;
+            }
         }
+        finally
+        {
+            _runSold = null;
+        }
+        // One amount for each figure that changed, with the whole run's total.
+        if (total > 0) Popups.AddText(StageNow, money_text.Node, total.ToString(CultureInfo.InvariantCulture));
+        foreach ((Text amountText, int goods) in sold)
+            Popups.AddText(StageNow, amountText.Node, "y" + goods.ToString(CultureInfo.InvariantCulture));
 
         d.Save(nameof(DataStorage.Level));
         d.Save(nameof(DataStorage.Money));

@@ -71,11 +71,14 @@ public sealed partial class TownController
         StageNow.Find(Canvas + "/BtnListPanel")?.SetActive(false);
     }
 
-    /// <summary>The build list's close button: the street runs again, as the buildings now have it.</summary>
+    /// <summary>
+    /// The build list's close button: the street runs again, as the buildings now have it, unless the list was
+    /// opened over the display or stall panel, which keeps the street stopped until it is closed itself.
+    /// </summary>
     public void BtnBuildClose()
     {
         BuildListPanel.SetActive(false);
-        speed = GetCustomerSpeed();
+        speed = ItemPanel.ActiveSelf || MujinPanel.ActiveSelf ? 0 : GetCustomerSpeed();
     }
 
     /// <summary>A row of the build list: shows building <paramref name="btnNo"/> with the price of its next level.</summary>

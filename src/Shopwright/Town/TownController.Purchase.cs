@@ -10,6 +10,10 @@ public sealed partial class TownController
 {
     private const string LevelTextPath = Canvas + "/StatePanel/LevelText";
 
+    // While a time-away run sells, every purchase happens in one frame: the goods taken are added up per slot
+    // text here and shown once at the end, so that the amounts do not pile up unreadably on one spot.
+    private Dictionary<Text, int>? _runSold;
+
     /// <summary>
     /// One visit of a customer of this number: visits the slots it looks at in random order, buys by each
     /// good's demand, and books every sale. <paramref name="multi"/> multiplies every quantity (one visit standing
@@ -117,7 +121,7 @@ public sealed partial class TownController
             }
         }
 
-        if (earnings > 0) Popups.AddText(StageNow, money_text.Node, earnings.ToString(CultureInfo.InvariantCulture));
+        if (earnings > 0 && _runSold == null) Popups.AddText(StageNow, money_text.Node, earnings.ToString(CultureInfo.InvariantCulture));
 
         if (levelsGained > 0)
         {
@@ -175,7 +179,8 @@ public sealed partial class TownController
 
     private void ShowSlotSale(Text amountText, int sold, int left)
     {
-        Popups.AddText(StageNow, amountText.Node, "y" + sold.ToString(CultureInfo.InvariantCulture));
+        if (_runSold != null) _runSold[amountText] = _runSold.GetValueOrDefault(amountText) + sold;
+        else Popups.AddText(StageNow, amountText.Node, "y" + sold.ToString(CultureInfo.InvariantCulture));
         amountText.Value = left.ToString(CultureInfo.InvariantCulture);
         if (left <= 0) amountText.Color = Color.Red;
     }

@@ -66,7 +66,10 @@ public sealed partial class TownController : Behaviour
     public List<int> ShopEnd1List = [];
     public List<int> ShopEnd2List = [];
     public int ShopCnt;
-    /// <summary>Tickets may be served; false while a time-away run sells from the slots.</summary>
+    /// <summary>
+    /// Tickets may be served and a time-away run may start; false from a run's start to the end of its
+    /// messages, so that no second run overlaps it.
+    /// </summary>
     public bool ShopState = true;
     public float GoriraTime;
     /// <summary>The stamina face shown: 0 none, 1 low, 2 empty.</summary>
@@ -94,6 +97,7 @@ public sealed partial class TownController : Behaviour
     public Text? BtnCnt;
     public int btnCase;
     public float btnCaseTime;
+    private Routine? _repeat;
     public bool MujinFlg;
     public int TownAdd;
     public int SelectBuild;
@@ -198,7 +202,7 @@ public sealed partial class TownController : Behaviour
         Node mainChara = stage.Require(Canvas + "/MainChara");
         anime_heel = mainChara.Require("heel").Need<Animator>();
         mainChara.Need<Animator>().Controller =
-            "Animations/Controller/MainChara" + (d.Sex + 1).ToString(CultureInfo.InvariantCulture);
+            ShellParts.MainChara(d.Sex);
 
         GoriraTime = 10;
         GetKokutanState();
@@ -488,11 +492,7 @@ public sealed partial class TownController : Behaviour
             }
         }
 
-        if (btnCaseTime > 0)
-        {
-            btnCaseTime -= dt;
-            if (btnCaseTime <= 0) StartRoutine(BtnAutoPlusMinusSub());
-        }
+        HeldCount.Frame(this, ref _repeat, ref btnCaseTime, dt, BtnAutoPlusMinusSub);
     }
 
     private void StepFeverGauge(float dt)

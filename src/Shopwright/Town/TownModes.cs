@@ -124,6 +124,9 @@ public sealed partial class TownController
     public void BtnAttract()
     {
         if (AttractTime > 5 || emo_hp_state != 0 || FeverFlg != 0) return;
+        // Nobody walks a closed street (town 9 before its people come back): there is no one to call, and the
+        // attract time would never run out.
+        if (GetCustomerSpeed() < 0) return;
         AttractTime = AttractSeconds;
         ShowFace("Animations/Controller/emo_yobikomi");
         forgetTime = ReminderSeconds;

@@ -29,8 +29,8 @@ public sealed partial class TownController
     /// <summary>The shop's "Item display" button.</summary>
     public void BtnItemShelf()
     {
-        // The panel would let the player change the slots a time-away run is selling from.
-        if (!ShopState) return;
+        // A time-away run has sold and saved all it sells before its messages begin, so the panel and its
+        // slots are free to use while they are told.
         MujinFlg = false;
         ItemPanel.SetActive(true);
         speed = 0;
@@ -70,7 +70,6 @@ public sealed partial class TownController
     /// <summary>A slot button of the open panel, from 1.</summary>
     public void BtnSelectShelf(int ShelfNo)
     {
-        if (!ShopState) return;
         Node window = OpenShelfPanel.Require("window");
         if (SelectShelf > 0) SlotButton(window, SelectShelf).Need<Image>().Sprite = SlotIdle;
         SelectShelf = ShelfNo;
@@ -210,7 +209,7 @@ public sealed partial class TownController
     /// <summary>A row of the item list: the select panel for that item on the chosen slot.</summary>
     public void BtnSelectItem(int itemNo)
     {
-        if (SelectShelf < 1 || !ShopState) return;
+        if (SelectShelf < 1) return;
         DataStorage d = DataSto;
         int s = ChosenSlotIndex;
         int bag = d.ItemList_No.IndexOf(itemNo);
@@ -285,8 +284,7 @@ public sealed partial class TownController
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held past the delay.</summary>
     public void BtnAutoPlusMinus(int btn_case)
     {
-        btnCase = btn_case;
-        btnCaseTime = CountButtons.HoldDelay;
+        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
     }
 
     /// <summary>Minus or plus released.</summary>
@@ -349,7 +347,7 @@ public sealed partial class TownController
         DataStorage d = DataSto;
         int c = SeleCnt, y = SeleItemNo;
         int s = ChosenSlotIndex;
-        if (c < 1 || SelectShelf < 1 || !ShopState || !SlotExists(s) || !d.ItemList_No.Contains(y)) return;
+        if (c < 1 || SelectShelf < 1 || !SlotExists(s) || !d.ItemList_No.Contains(y)) return;
         int x = SlotItem(s);
         // An empty slot holds nothing to give back, whatever its amount says.
         int a = x >= 1 ? SlotAmount(s) : 0;
@@ -397,7 +395,7 @@ public sealed partial class TownController
     {
         DataStorage d = DataSto;
         int s = ChosenSlotIndex;
-        if (SelectShelf < 1 || !ShopState || !SlotExists(s)) return;
+        if (SelectShelf < 1 || !SlotExists(s)) return;
         int x = SlotItem(s), a = SlotAmount(s);
         if (x < 1) return;
         int row = d.ItemList_No.IndexOf(x);
@@ -427,7 +425,6 @@ public sealed partial class TownController
     /// <summary>The refill button: every slot of the open panel takes what the bag holds of its item, up to the cap.</summary>
     public void BtnReloadShelf()
     {
-        if (!ShopState) return;
         DataStorage d = DataSto;
         Node window = OpenShelfPanel.Require("window");
         if (SelectShelf > 0) SlotButton(window, SelectShelf).Need<Image>().Sprite = SlotIdle;

@@ -9,6 +9,8 @@ public sealed partial class TownController
     /// <summary>The stall button: sells for the time since it was last looked at, then opens the stall panel.</summary>
     public void BtnMujinShelf()
     {
+        // While a run's messages are told no other run can start: opening now would stamp the stall's time
+        // away unsold.
         if (!ShopState) return;
         DataStorage d = DataSto;
         if (Town_No is < 1 or > 9) return;
@@ -37,7 +39,7 @@ public sealed partial class TownController
     /// <summary>The stall panel's close button.</summary>
     public void BtnMujinShelfClose()
     {
-        if (!ShopState) return;
+        // Its run, if any, sold and saved before its messages began: closing while they are told loses nothing.
         DataStorage d = DataSto;
         if (Town_No is >= 1 and <= 9)
         {

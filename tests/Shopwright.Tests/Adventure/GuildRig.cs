@@ -9,29 +9,19 @@ namespace Shopwright.Tests.Adventure;
 /// A device with in-memory stores, a record loaded as at launch, and the guild opened on it. Dice are scripted:
 /// queued values answer the next draws in order, a seeded source the rest.
 /// </summary>
-internal sealed class GuildRig
+internal sealed class GuildRig : HeadlessGame
 {
     public const string Canvas = "Main Camera/Canvas/";
     public const string List = "Main Camera/Canvas/AdvenListPanel/window/";
     public const string Content = AdventureController.ListContentPath + "/";
 
     public GuildRig(string language = "English")
+        : base(language, new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc), new SeededRandom(11))
     {
-        Stage = new Stage(new Device(language, Clock, Random, Audio));
-        var services = new GameServices(Save, Prefs);
-        DataStorage? record = null;
-        Stage.LoadScene("Boot", scene => record = DataStorage.Create(scene, services));
-        Assert.True(Stage.RunUntil(() => record!.dataRead, 5));
-        Record = record!;
-        Game.Install(Stage, services);
+        Record = Boot();
     }
 
-    public MemorySaveFile Save { get; } = new();
-    public MemoryPreferences Prefs { get; } = new();
-    public ManualClock Clock { get; } = new(new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc));
-    public ScriptedRandom Random { get; } = new(new SeededRandom(11));
-    public RecordingAudio Audio { get; } = new();
-    public Stage Stage { get; }
+    public MemoryPreferences Prefs => Preferences;
     public DataStorage Record { get; }
 
     public AdventureController Guild => Stage.Require(AdventureController.ObjectName).Need<AdventureController>();
@@ -76,11 +66,7 @@ internal sealed class GuildRig
         return a;
     }
 
-    public string TextAt(string path) => Stage.Require(path).Need<Text>().Value;
-
     public Color ColorAt(string path) => Stage.Require(path).Need<Text>().Color;
-
-    public bool Shown(string path) => Stage.Find(path) is { ActiveInHierarchy: true };
 
     public void Click(string path) => Assert.True(Stage.Click(path), path + " could not be pressed");
 
@@ -88,28 +74,5 @@ internal sealed class GuildRig
     public static string Row(int i) => Content + AdventureController.RowPrefix + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The toasts on the screen now, oldest first.</summary>
-    public List<string> Toasts() =>
-        Stage.Require(Canvas.TrimEnd('/')).Children.Select(n => n.Get<Shopwright.Shell.ToastController>()).OfType<Shopwright.Shell.ToastController>()
-            .Select(t => t.msg).ToList();
-
-    /// <summary>Runs frames and notes each toast with the stage time it appeared at.</summary>
-    public List<(string Msg, double At)> WatchToasts(float seconds)
-    {
-        var seen = new HashSet<Shopwright.Shell.ToastController>();
-        var log = new List<(string, double)>();
-        int frames = (int)MathF.Ceiling(seconds / Stage.FrameTime);
-        for (int f = 0; f <= frames; f++)
-        {
-            foreach (Node n in Stage.Require(Canvas.TrimEnd('/')).Children)
-                if (n.Get<Shopwright.Shell.ToastController>() is { } t && seen.Add(t)) log.Add((t.msg, Stage.Time));
-            if (f < frames) Stage.Step();
-        }
-        return log;
-    }
-
-    public int Amount(int itemNo)
-    {
-        int i = Record.ItemList_No.IndexOf(itemNo);
-        return i < 0 ? 0 : Record.ItemList_Amo[i];
-    }
+    public List<string> Toasts() => OnScreen.ToastTexts(Stage);
 }

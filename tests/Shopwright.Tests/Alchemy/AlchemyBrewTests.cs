@@ -128,6 +128,32 @@ public class AlchemyBrewTests
         Assert.Equal("Other/new", rig.Stage.Require(AlchemyRig.List + "/Dropdown").Need<Dropdown>().Options[3].Sprite);
     }
 
+    [Fact]
+    public void A_refused_choice_leaves_the_price_and_cost_of_the_open_panel_as_they_were()
+    {
+        // Recipe 201 is open with stamina for one batch; the dearest other recipe costs more than that.
+        var rig = Herbs(9999, 9999);
+        DataStorage d = rig.Record;
+        int dear = RecipeTable.RecipeNumbers.Where(r => r != 201 && r != 800).MaxBy(r => Cost(d, r, 1));
+        Assert.True(Cost(d, dear, 1) > Cost(d, 201, 1));
+        d.RecipeList = [201, dear];
+        var bag = new List<(int, int)> { (1, 9999), (43, 9999) };
+        for (int pos = 1; pos <= RecipeTable.Positions; pos++)
+            if (RecipeTable.GetItemMaterial(dear, pos) is int m and > 0 && !bag.Exists(b => b.Item1 == m)) bag.Add((m, 9999));
+        AlchemyRig.Bag(d, [.. bag]);
+        d.LeftHP = Cost(d, 201, 1);
+        rig.Click(AlchemyRig.Row(201));
+        AlchemyController c = rig.Alchemy;
+        (int price, int cost) = (c.RecipePrice, c.RecipeConsHP);
+
+        // The panel is modal, so only a direct call reaches another row.
+        c.BtnSelectRecipe(dear);
+
+        Assert.Equal(["HP is insufficient."], rig.Toasts());
+        Assert.Equal((201, price, cost), (c.SelectRecipeNo, c.RecipePrice, c.RecipeConsHP));
+        Assert.Equal("Consumption HP : " + cost, rig.Text(AlchemyRig.Brew + "/ConsHP"));
+    }
+
     [Theory]
     [InlineData(7, 3, 100000, 3)]
     [InlineData(2, 30, 100000, 2)]

@@ -10,7 +10,7 @@ namespace Shopwright.Tests.Alchemy;
 /// The alchemy screen opened on a record loaded as at launch, faded in so that its buttons can be pressed.
 /// Random draws come from the script first; sounds are recorded. Saved keys are counted from the opening on.
 /// </summary>
-internal sealed class AlchemyRig
+internal sealed class AlchemyRig : HeadlessGame
 {
     public const string Canvas = "Main Camera/Canvas";
     public const string List = Canvas + "/RecipePanel/window";
@@ -21,23 +21,13 @@ internal sealed class AlchemyRig
     public const string Offer = Canvas + "/AdsConfPanel/window";
     public const string Anime = Canvas + "/AnimePanel";
 
-    public MemorySaveFile Save { get; } = new();
-    public ScriptedRandom Random { get; } = new(new SeededRandom(3));
-    public RecordingAudio Audio { get; } = new();
-    public Stage Stage { get; }
     public DataStorage Record { get; }
     public AlchemyController Alchemy { get; private set; } = null!;
 
     public AlchemyRig(string language = "English")
+        : base(language, new DateTime(2024, 6, 1, 9, 0, 0, DateTimeKind.Utc), new SeededRandom(3))
     {
-        var clock = new ManualClock(new DateTime(2024, 6, 1, 9, 0, 0, DateTimeKind.Utc));
-        Stage = new Stage(new Device(language, clock, Random, Audio));
-        var services = new GameServices(Save, new MemoryPreferences());
-        DataStorage? record = null;
-        Stage.LoadScene("Boot", scene => record = DataStorage.Create(scene, services));
-        Stage.Step();
-        Record = record!;
-        Game.Install(Stage, services);
+        Record = Boot(ready: false);
     }
 
     /// <summary>A rig with the screen open on a record as <paramref name="setup"/> leaves it.</summary>
@@ -68,11 +58,7 @@ internal sealed class AlchemyRig
         d.ItemList_Amo = [.. rows.Select(r => r.Amount)];
     }
 
-    public int Held(int item)
-    {
-        int i = Record.ItemList_No.IndexOf(item);
-        return i < 0 ? 0 : Record.ItemList_Amo[i];
-    }
+    public int Held(int item) => Amount(item);
 
     public static string Row(int recipe) => Content + "/RecipeNode" + recipe.ToString("000", CultureInfo.InvariantCulture);
 
@@ -82,7 +68,6 @@ internal sealed class AlchemyRig
 
     public string Text(string path) => TextNode(path).Value;
 
-    public bool Shown(string path) => Stage.Find(path) is { ActiveInHierarchy: true };
 
     /// <summary>The recipe numbers of the rows, top to bottom.</summary>
     public List<int> Rows() =>

@@ -62,6 +62,29 @@ public class BagTests
         Assert.Equal([expected], rig.Save.LoadIntList("ItemList_Amo", []));
     }
 
+    [Theory]
+    // held (0: not in the bag), added -> taken whole
+    [InlineData(9999, 1, false)]
+    [InlineData(9990, 10, false)]
+    [InlineData(9990, 9, true)]
+    [InlineData(0, 9999, true)]
+    [InlineData(0, 10000, false)]
+    public void AnAddPaidForItemByItemTakesAllOrNothing(int held, int added, bool taken)
+    {
+        var rig = new RecordRig();
+        DataStorage d = rig.LaunchReady();
+        if (held > 0) Assert.True(d.TryAddItem(17, held, null));
+        Assert.Equal(9999 - held, d.BagRoom(17));
+        var told = new List<string>();
+
+        Assert.Equal(taken, d.TryAddItem(17, added, told.Add, whole: true));
+
+        Assert.Equal(taken ? [] : ["Belongings is full."], told);
+        int expected = taken ? held + added : held;
+        Assert.Equal(expected > 0 ? [expected] : [], d.ItemList_Amo);
+        Assert.Equal(expected > 0 ? [expected] : [], rig.Save.LoadIntList("ItemList_Amo", []));
+    }
+
     [Fact]
     public void ANewKindIsAppendedCutAndMarkedObtained()
     {

@@ -64,18 +64,5 @@ internal sealed class InnWorld
     public IEnumerable<ToastController> Toasts => OnScreen.Toasts(Stage);
 
     /// <summary>Runs frames and notes each toast with the stage time it appeared at, until the scene changes or the time is up.</summary>
-    public List<(string Msg, double At)> WatchToasts(float seconds)
-    {
-        var seen = new HashSet<ToastController>();
-        var log = new List<(string, double)>();
-        string scene = Scene;
-        int frames = (int)MathF.Ceiling(seconds / Stage.FrameTime);
-        for (int f = 0; f <= frames && Scene == scene; f++)
-        {
-            foreach (ToastController t in Toasts)
-                if (seen.Add(t)) log.Add((t.msg, Stage.Time));
-            if (f < frames) Stage.Step();
-        }
-        return log;
-    }
+    public List<(string Msg, double At)> WatchToasts(float seconds) => OnScreen.WatchToasts(Stage, seconds, sceneOnly: true);
 }

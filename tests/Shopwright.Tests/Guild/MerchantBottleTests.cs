@@ -227,6 +227,33 @@ public sealed class MerchantBottleTests
     }
 
     [Fact]
+    public void With_the_bag_at_its_cap_buying_is_refused_before_any_money_is_taken()
+    {
+        MerchantRig rig = OpenBottles(d => { d.Money = 1000; MerchantRig.Bag(d, (43, 9999)); });
+        rig.Click(B + "BtnPlus");
+        Assert.Equal("1", rig.Text(B + "BtnCnt/Text"));
+        rig.Click(B + "BtnYes");
+        Assert.Equal(["Belongings is full."], rig.Toasts());
+        Assert.Equal((1000, 9999), (rig.Record.Money, rig.Amount(43)));
+        Assert.Empty(rig.Save.WrittenKeys);
+        Assert.True(rig.Shown(MerchantRig.Canvas + "BuyBottlePanel"));
+    }
+
+    [Theory]
+    [InlineData("50")]
+    [InlineData("9999")]
+    public void Near_the_cap_the_count_stops_at_what_still_fits_and_all_of_it_is_paid_and_added(string typed)
+    {
+        MerchantRig rig = OpenBottles(d => { d.Money = 1000; MerchantRig.Bag(d, (43, 9990)); });
+        rig.Click(B + "BtnCnt");
+        rig.Stage.Type(MerchantRig.Input + "InputField", typed);
+        rig.Click(MerchantRig.Input + "BtnAccept");
+        Assert.Equal("9", rig.Text(B + "BtnCnt/Text"));
+        rig.Click(B + "BtnYes");
+        Assert.Equal((1000 - 9 * 16, 9999), (rig.Record.Money, rig.Amount(43)));
+    }
+
+    [Fact]
     public void Closing_the_panel_forgets_the_count()
     {
         MerchantRig rig = OpenBottles(d => d.Money = 100);

@@ -9,7 +9,7 @@ namespace Shopwright.Tests.Guild;
 /// The merchant guild opened headless on a record loaded as at launch, with in-memory stores, a hand-set clock
 /// and scripted dice: queued values answer the next draws, a seeded source the rest.
 /// </summary>
-internal sealed class MerchantRig
+internal sealed class MerchantRig : HeadlessGame
 {
     public const string Canvas = "Main Camera/Canvas/";
     public const string Board = Canvas + "QuestPanel/window/Scroll View/Viewport/Content/QuestNode";
@@ -22,25 +22,16 @@ internal sealed class MerchantRig
     public const string Input = Canvas + "InputPanel/window/";
     public const string Money = Canvas + "StatePanel/MoneyText/Text";
 
-    public MemorySaveFile Save { get; } = new();
-    public MemoryPreferences Prefs { get; } = new();
-    public ManualClock Clock { get; } = new(new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc));
-    public ScriptedRandom Random { get; } = new(new SeededRandom(11));
-    public RecordingAudio Audio { get; } = new();
-    public Stage Stage { get; }
     public DataStorage Record { get; }
 
     public MerchantRig(string language = "English")
+        : base(language, new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc), new SeededRandom(11))
     {
-        Stage = new Stage(new Device(language, Clock, Random, Audio));
-        var services = new GameServices(Save, Prefs);
-        DataStorage? record = null;
-        Stage.LoadScene("Boot", scene => record = DataStorage.Create(scene, services));
-        Stage.Step();
-        Record = record!;
+        Record = Boot(ready: false);
         Record.EventFlg = "";
-        Game.Install(Stage, services);
     }
+
+    public MemoryPreferences Prefs => Preferences;
 
     public MerchantController Guild => Stage.Require(MerchantController.ObjectName).Need<MerchantController>();
 
@@ -70,28 +61,10 @@ internal sealed class MerchantRig
     }
 
     /// <summary>Scrolls the list a row is in, as the player would, until the row's middle is in sight.</summary>
-    public void ScrollTo(string path)
-    {
-        Node? target = Stage.Find(path);
-        ScrollView? list = null;
-        for (Node? n = target?.Parent; n != null && list == null; n = n.Parent) list = n.Get<ScrollView>();
-        if (target == null || list == null || !target.ActiveInHierarchy) return;
-        for (int step = 0; step <= 20; step++)
-        {
-            list.VerticalValue = 1 - step / 20f;
-            if (list.Viewport.ContainsPoint(target.WorldCenter)) return;
-        }
-    }
+    public void ScrollTo(string path) => OnScreen.ScrollTo(Stage, path);
 
     public string Text(string path) => Stage.Require(path).Need<Engine.Text>().Value;
     public Color ColorOf(string path) => Stage.Require(path).Need<Engine.Text>().Color;
-    public bool Shown(string path) => Stage.Find(path) is { ActiveInHierarchy: true };
-
-    public int Amount(int itemNo)
-    {
-        int i = Record.ItemList_No.IndexOf(itemNo);
-        return i < 0 ? 0 : Record.ItemList_Amo[i];
-    }
 
     /// <summary>The messages of the toasts on the screen now.</summary>
     public List<string> Toasts() => OnScreen.ToastTexts(Stage);

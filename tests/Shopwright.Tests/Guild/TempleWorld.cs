@@ -9,45 +9,32 @@ namespace Shopwright.Tests.Guild;
 /// One device running the game headless for the town services of the temple and the ruins: in-memory stores,
 /// a hand-set clock, scripted dice. Each launch is a fresh stage on the same stores with the record loaded.
 /// </summary>
-internal sealed class TempleWorld
+internal sealed class TempleWorld : HeadlessGame
 {
     public const string Canvas = "Main Camera/Canvas/";
     public const string Bar = "Main Camera/Canvas/BtnPanel/";
     public const string MoneyText = "Main Camera/Canvas/StatePanel/MoneyText/Text";
 
     public TempleWorld(string language = "English", GameSettings? settings = null)
+        : base(language, new DateTime(2025, 3, 1, 10, 0, 0, DateTimeKind.Utc), settings: settings)
     {
-        Language = language;
-        Settings = settings ?? new GameSettings();
-        Launch();
+        Begin();
     }
 
-    public string Language { get; }
-    public GameSettings Settings { get; }
-    public MemorySaveFile Save { get; } = new();
-    public MemoryPreferences Preferences { get; } = new();
-    public ManualClock Clock { get; } = new(new DateTime(2025, 3, 1, 10, 0, 0, DateTimeKind.Utc));
-    public ScriptedRandom Random { get; } = new();
-    public RecordingAudio Audio { get; } = new();
-    public Stage Stage { get; private set; } = null!;
     public DataStorage Record { get; private set; } = null!;
 
     /// <summary>Starts the game again on the same stores, as after closing the window, with the record loaded.</summary>
     public void Launch()
     {
-        Stage = new Stage(new Device(Language, Clock, Random, Audio));
-        var services = new GameServices(Save, Preferences) { Settings = Settings };
-        Game.Install(Stage, services);
+        NewStage();
+        Begin();
+    }
+
+    private void Begin()
+    {
         // The shop is another screen's business; a plain screen with the bar stands in for it.
-        Stage.RegisterScene("TownForm", scene =>
-        {
-            Node canvas = ShellParts.AddCanvas(scene);
-            ShellParts.AddStandard(scene, canvas, services, _ => "Town");
-        });
-        DataStorage record = null!;
-        Stage.LoadScene("Boot", s => record = DataStorage.Create(s, services));
-        Assert.True(Stage.RunUntil(() => record.dataRead, 5));
-        Record = record;
+        AddScreen("TownForm", "Town");
+        Record = Boot();
     }
 
     /// <summary>A record past the first event, whose help tags are all read.</summary>
@@ -64,12 +51,6 @@ internal sealed class TempleWorld
         Save.WrittenKeys.Clear();
         Audio.Log.Clear();
     }
-
-    public string Scene => Stage.Scene!.Name;
-
-    public bool Shown(string path) => Stage.Find(path) is { ActiveInHierarchy: true };
-
-    public string TextAt(string path) => Stage.Require(path).Need<Text>().Value;
 
     public void Click(string path) => Assert.True(Stage.Click(path), path + " could not be pressed");
 

@@ -170,6 +170,35 @@ public class DepartureMapTests
         Assert.Equal(0, r.Leave.btnCase);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DuringAJourneyNoTownCanBeChosenAndNoSecondDepartureStarts(bool resumed)
+    {
+        var r = new JourneyRig();
+        r.Open(d => d.Money = 100_000);
+        r.Depart(2);
+        if (resumed) r.Relaunch();
+        Assert.True(r.Shown(JourneyRig.Canvas + "MovePanel"));
+        for (int t = 1; t <= 9; t++)
+            Assert.False(r.Stage.CanPress(r.Node(JourneyRig.Map + LeaveController.TownButtonName(t)), out _), "town " + t);
+
+        // Not even a direct call opens the town info or departs again.
+        int money = r.Record.Money;
+        r.Leave.BtnSelectTown(8);
+        Assert.False(r.Shown(JourneyRig.Canvas + "TownPanel"));
+        Assert.False(r.Leave.MapCon.Enabled);
+        r.Leave.SelectTownNo = 8;
+        r.Leave.AdvenCnt = 5;
+        r.Leave.BtnSelectTownAccept();
+        Assert.Equal(30, r.Leave.MoveMax);
+        Assert.Equal((2, 0, 0, money), (r.Save.LoadInt("NextTownNo"), r.Save.LoadInt("MoveDays"), r.Save.LoadInt("MoveSquare"), r.Record.Money));
+        Assert.Equal("[30] squares left to the town", r.TextAt(JourneyRig.Move + "Remain"));
+        r.Roll(3, 999);
+        r.CloseDice();
+        Assert.Equal("[27] squares left to the town", r.TextAt(JourneyRig.Move + "Remain"));
+    }
+
     [Fact]
     public void ClosingTheInfoKeepsTheCountAndLetsTheMapMoveAgain()
     {

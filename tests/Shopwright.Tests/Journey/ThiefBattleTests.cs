@@ -295,7 +295,7 @@ public class ThiefBattleTests
     }
 
     [Fact]
-    public void ClosingRightAfterAWonRematchEndsTheBattleAndTheLootCountsNoThieves()
+    public void ClosingRightAfterAWonRematchEndsTheBattleWithTheLootAlreadyGiven()
     {
         JourneyRig r = Attacked([6, 6, 0, 0], money: 300);
         Fight(r, 1, 0);
@@ -304,12 +304,32 @@ public class ThiefBattleTests
         Assert.True(r.Click(JourneyRig.Offer + "BtnWatch"));
         Fight(r, 6, 0, 6);
         Assert.Equal(300, r.Record.Money);
+        // The loot is in the bag before the button comes back, so a Close at once loses none of it.
+        Assert.Equal(6, r.Amount(1));
+        Assert.Equal(0, r.Save.LoadInt("ThiefGetItemNo", -1));
         Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
         Assert.False(r.Shown(JourneyRig.Canvas + "BattlePanel"));
         List<string> toasts = r.Toasts(1.6f);
-        Assert.DoesNotContain(toasts, t => t.Contains("from a thief", StringComparison.Ordinal));
-        Assert.Equal(0, r.Amount(1));
-        Assert.Equal(0, r.Save.LoadInt("ThiefGetItemNo", -1));
+        Assert.Contains("You got 6 [" + r.Record.GetItemName(1) + "] from a thief. ", toasts);
+        Assert.Equal(6, r.Amount(1));
+    }
+
+    [Fact]
+    public void LootThatCountsNoThievesAddsNothingAndIsNotClearedAsGiven()
+    {
+        JourneyRig r = Attacked([2, 0, 0, 0]);
+        r.Stage.Run(1.05f);
+        r.Random.Then(5, 4);
+        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
+        r.Stage.Run(0.7f);
+        Assert.True(r.Click(JourneyRig.DiceClose));
+        // The battle ended by a direct call while its result still slides in: the thieves are gone.
+        r.Leave.BtnBattleDice();
+        List<string> toasts = r.Toasts(2.5f);
+        Assert.Equal(0, r.Leave.RunningRoutines);
+        Assert.DoesNotContain(toasts, t => t.Contains("from a thief", StringComparison.Ordinal) || t == "Belongings is full.");
+        Assert.Equal(0, r.Amount(JourneyTables.Loot[4]));
+        Assert.Equal(JourneyTables.Loot[4], r.Save.LoadInt("ThiefGetItemNo", -1));
     }
 
     [Fact]

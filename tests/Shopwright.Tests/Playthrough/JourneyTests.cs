@@ -92,4 +92,48 @@ public class JourneyTests
         Assert.Equal(10 - rolls, Assert.Single(p.Record.QuestDataList).Request);
         Assert.Equal(p.Record.GetPlaceText(2), p.TextAt(Player.Canvas + "StatePanel/PlaceText"));
     }
+
+    [Fact]
+    public void QuittingBeforeEnteringTheTownLetsTheJourneysDaysPassOnceAtTheNextLaunch()
+    {
+        var p = new Player();
+        p.Prepare(d =>
+        {
+            d.EventFlg = "";
+            d.Money = 5_000;
+            d.RankLevel = 2;
+            d.RankQuest = [0, 10, 0, 0, 0, 0];
+            d.QuestDataList = [new() { TownNo = 1, BtnNo = 0, Rank = 1, ItemNo = 1, Amo = 5, Coeff = 1.2f, Request = 10 }];
+            d.MerchantBuyState = [1, 1, 0, 0, 0, 12, 13, 105, 0];
+        });
+        p.LaunchAndStart("TownForm");
+        p.BarTo("BtnLeave", "LeaveForm");
+        p.Tap(Map + "BtnTown02");
+        p.Random.Then(101, 102, 103, 104, 105);
+        p.Tap(Info + "BtnYes");
+        int squares = JourneyTables.GetSquare(1, 2);
+        int rolls = 0;
+        while (p.Record.MoveSquare + 6 < squares)
+        {
+            p.Roll(6, NoAttack);
+            rolls++;
+        }
+        p.Roll(6);
+        rolls++;
+        Assert.Equal("Enter the town", p.TextAt(Move + "BtnDice/Text"));
+        Assert.Equal(10, Assert.Single(p.Record.QuestDataList).Request);
+
+        // Quit before "Enter the town": the next launch lets the days pass and opens the new town.
+        p.Launch();
+        Assert.Equal(10 - rolls, Assert.Single(p.Record.QuestDataList).Request);
+        Assert.Equal(new int[9], p.Save.LoadIntArray("MerchantBuyState", [1]));
+        p.Tap(Player.Canvas + "BtnStart");
+        p.WaitFor("TownForm");
+        Assert.Equal(p.Record.GetPlaceText(2), p.TextAt(Player.Canvas + "StatePanel/PlaceText"));
+
+        // Once only.
+        p.RelaunchKeepsTheSave();
+        Assert.Equal(10 - rolls, Assert.Single(p.Record.QuestDataList).Request);
+        Assert.Equal(rolls, p.Record.MoveDays);
+    }
 }

@@ -115,19 +115,7 @@ internal sealed class Player
         return tapped;
     }
 
-    private void ScrollTo(string path)
-    {
-        Node? target = Stage.Find(path);
-        ScrollView? list = null;
-        for (Node? n = target?.Parent; n != null && list == null; n = n.Parent) list = n.Get<ScrollView>();
-        if (target == null || list == null || !target.ActiveInHierarchy) return;
-        for (int step = 0; step <= 40; step++)
-        {
-            list.VerticalValue = 1 - step / 40f;
-            list.Layout();
-            if (list.Viewport.ContainsPoint(target.WorldCenter)) return;
-        }
-    }
+    private void ScrollTo(string path) => OnScreen.ScrollTo(Stage, path);
 
     /// <summary>Waits for a scene and for its fade-in to clear, so that its buttons take taps.</summary>
     public void WaitFor(string scene, float maxSeconds = 15)

@@ -115,4 +115,43 @@ public class ThiefTests
         DataStorage d = p.Record;
         Assert.Equal((0, 0), (d.BattleDice, d.ThiefList.Sum()));
     }
+
+    [Fact]
+    public void ALossRolledJustBeforeQuittingIsChargedOnTheNextLaunchAndOnlyOnce()
+    {
+        (Player p, int fee) = Attacked();
+        int before = 10_000 - fee;
+        Node button = p.Stage.Require(Battle + "BtnDice");
+        Assert.True(p.RunUntil(() => p.Stage.CanPress(button, out _), 2));
+        p.Random.Then(1, 1, 0);
+        p.Tap(Battle + "BtnDice");
+        Assert.True(p.RunUntil(() => p.Shown(DiceClose), 2));
+        Assert.Equal(2, p.Save.LoadInt("BattleDice"));
+        Assert.Equal(before, p.Save.LoadInt("Money"));
+
+        // Quit with the losing roll on the dice panel.
+        p.RelaunchKeepsTheSave();
+        p.Tap(Player.Canvas + "BtnStart");
+        p.WaitFor("LeaveForm");
+        Assert.True(p.RunUntil(() => p.Shown(Player.Canvas + "BattlePanel"), 2));
+        p.Run(2);
+        int left = before - before / 2;
+        Assert.Equal("Defeat...", p.TextAt(Battle + "ResultText"));
+        Assert.Equal(left, p.Save.LoadInt("Money"));
+        Assert.Equal(Player.Money(left), p.TextAt(Player.MoneyText));
+        Assert.Contains("You've lost half your money...", p.ToastLog);
+
+        // Charged once: another launch shows the loss again and takes nothing more.
+        p.RelaunchKeepsTheSave();
+        p.Tap(Player.Canvas + "BtnStart");
+        p.WaitFor("LeaveForm");
+        Assert.True(p.RunUntil(() => p.Shown(Player.Canvas + "BattlePanel"), 2));
+        p.Run(2);
+        Assert.Equal("Defeat...", p.TextAt(Battle + "ResultText"));
+        Assert.Equal(left, p.Record.Money);
+        p.Tap(Battle + "BtnDice");
+        Assert.False(p.Shown(Player.Canvas + "BattlePanel"));
+        RideOn(p);
+        Assert.Equal(left, p.Record.Money);
+    }
 }

@@ -144,7 +144,7 @@ public class FirstEventTests
     }
 
     [Fact]
-    public void ComingBackBeforeTheGuideWasClosedGivesTheFundsAgain()
+    public void ComingBackBeforeTheGuideWasClosedTellsTheEventAgainButGivesTheFundsOnce()
     {
         var w = new PlazaWorld();
         w.OpenPlaza1();
@@ -152,8 +152,49 @@ public class FirstEventTests
         Assert.Equal(1000, w.Record.Money);
         w.MoveBy("BtnMyStore", "TownForm");
         w.MoveBy("BtnOutskirts", "HirobaForm1");
-        Assert.Equal(2000, w.Record.Money);
+        Assert.Equal(1000, w.Record.Money);
+        Assert.Equal(1000, w.Save.LoadInt("Money"));
         Assert.True(w.Shown(Mask));
+
+        // The messages and the guide come back; the money stays as it was, with no amount springing from it.
+        Assert.True(w.Stage.RunUntil(() => w.Toasts.Any(t => t.msg == "You got a start-up fund : 1,000"), 6));
+        w.Stage.Step();
+        Assert.Empty(w.Stage.Require(MoneyText).Children);
+        Assert.Equal("1,000", w.TextAt(MoneyText));
+        Assert.True(w.Stage.RunUntil(() => w.Shown(Panel), 3));
+        Assert.Equal(1000, w.Record.Money);
+    }
+
+    [Fact]
+    public void QuittingDuringTheEventAndLaunchingAgainGivesNoSecondFunds()
+    {
+        var w = new PlazaWorld();
+        w.OpenPlaza1();
+        w.Stage.Run(2);
+        Assert.Equal(1000, w.Save.LoadInt("Money"));
+        w.Launch();
+        Assert.Equal("FirstEvent", w.Record.EventFlg);
+        w.OpenPlaza1();
+        Assert.True(w.Shown(Mask));
+        Assert.Equal(1000, w.Record.Money);
+        Assert.Equal(1000, w.Save.LoadInt("Money"));
+    }
+
+    [Fact]
+    public void TheSecondPlaythroughGetsItsOwnFundsOnce()
+    {
+        var w = new PlazaWorld();
+        w.OpenPlaza1();
+        Assert.Equal(1000, w.Record.Money);
+        w.Record.GameClearSave(0);
+
+        w.Launch();
+        Assert.Equal("GameClear", w.Record.EventFlg);
+        w.OpenPlaza1();
+        Assert.Equal(5000, w.Record.Money);
+        w.Launch();
+        w.OpenPlaza1();
+        Assert.Equal(5000, w.Save.LoadInt("Money"));
     }
 
     [Fact]

@@ -149,20 +149,22 @@ public class GorillaTradeTests
     }
 
     // bag and expected bag: pairs of item and amount; draws: the dice in order (a draw of 0..99, then the pick
-    // of an ordinary reward when one is due); toasts: pairs of item and count, count 0 for "Belongings is full.".
+    // of an ordinary reward when one is due); toasts: pairs of item and count.
     [Theory]
-    // Giving every banana frees its slot for the first new kind; the next new kind finds no room.
-    [InlineData(6, new[] { 188, 2, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 2, new[] { 50, 0, 50, 1 },
-        new[] { 1, 1, 2, 1, 3, 1, 4, 1, 5, 1, 198, 1 }, new[] { 198, 1, 218, 0 })]
-    // Bananas left over keep their slot: new kinds are lost, a kind in the bag grows up to 9999.
-    [InlineData(6, new[] { 188, 5, 198, 9998, 2, 1, 3, 1, 4, 1, 5, 1 }, 3, new[] { 7, 0, 99, 6, 1, 0 },
-        new[] { 188, 2, 198, 9999, 2, 1, 3, 1, 4, 1, 5, 1 }, new[] { 198, 2, 732, 0 })]
+    // Giving every banana frees its slot for a new kind.
+    [InlineData(6, new[] { 188, 2, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 2, new[] { 50, 0, 50, 0 },
+        new[] { 1, 1, 2, 1, 3, 1, 4, 1, 5, 1, 198, 2 }, new[] { 198, 2 })]
+    // With bananas left over a full bag still takes more of the kinds it holds, up to 9999.
+    [InlineData(6, new[] { 188, 5, 198, 9998, 2, 1, 3, 1, 4, 1, 5, 1 }, 3, new[] { 7, 0, 99, 0, 1, 0 },
+        new[] { 188, 2, 198, 9999, 2, 1, 3, 1, 4, 1, 5, 1 }, new[] { 198, 3 })]
     // Draws of one kind come together, in the order each kind was first drawn.
     [InlineData(10, new[] { 188, 9 }, 5, new[] { 3, 11, 4, 2, 5, 11, 6, 11, 7, 2 },
         new[] { 188, 4, 906, 3, 306, 2 }, new[] { 906, 3, 306, 2 })]
     // A treasure never takes a slot: it goes to the item book even when the bag is full.
     [InlineData(6, new[] { 188, 1, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 1, new[] { 0 },
         new[] { 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, new[] { 816, 1 })]
+    [InlineData(6, new[] { 188, 2, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 1, new[] { 0 },
+        new[] { 188, 1, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, new[] { 816, 1 })]
     // Two draws of 0 in one trade give two different treasures, in their order.
     [InlineData(6, new[] { 188, 3 }, 3, new[] { 0, 0, 40, 9 },
         new[] { 735, 1 }, new[] { 816, 1, 817, 1, 735, 1 })]
@@ -190,28 +192,47 @@ public class GorillaTradeTests
         Assert.Equal("ItemList_Amo", w.Save.WrittenKeys[^1]);
         Assert.False(w.Shown(Canvas + "BtnGorillaPanel"));
 
-        string[] expectedToasts = [.. Pairs(toasts).Select(t => t.Item2 == 0
-            ? "Belongings is full."
-            : "You got " + t.Item2 + " [" + w.Record.GetItemName(t.Item1) + "]. ")];
+        string[] expectedToasts = [.. Pairs(toasts).Select(t => "You got " + t.Item2 + " [" + w.Record.GetItemName(t.Item1) + "]. ")];
         Assert.Equal(expectedToasts, w.WatchToasts(0.5f * expectedToasts.Length + 0.2f).Select(t => t.Msg));
 
-        // Every reward that went in, and every treasure, is in the item book; a lost kind is not.
-        foreach ((int item, int count) in Pairs(toasts))
-            Assert.Equal(count > 0 ? 0 : -1, w.Record.GetItemBookSale(item));
-        Assert.Equal(give, Pairs(toasts).Sum(t => t.Item2 == 0 ? CountDrawn(draws, t.Item1) : t.Item2));
+        // Every reward, treasures too, is in the item book.
+        foreach ((int item, _) in Pairs(toasts)) Assert.Equal(0, w.Record.GetItemBookSale(item));
+        Assert.Equal(give, Pairs(toasts).Sum(t => t.Item2));
     }
 
-    private static int CountDrawn(int[] draws, int item)
+    // As above; lost: a reward kind that would have found no room.
+    [Theory]
+    // Giving every banana frees one slot; the second new kind finds none.
+    [InlineData(new[] { 188, 2, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 2, new[] { 50, 0, 50, 1 }, 218)]
+    // Bananas left over keep their slot: the new kind finds none, though the other fits.
+    [InlineData(new[] { 188, 5, 198, 9998, 2, 1, 3, 1, 4, 1, 5, 1 }, 3, new[] { 7, 0, 99, 6, 1, 0 }, 732)]
+    // A treasure drawn in a trade that cannot go ahead is not found.
+    [InlineData(new[] { 188, 3, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 2, new[] { 0, 50, 1 }, 218)]
+    public void WhenARewardWouldFindNoRoomTheGorillaTakesNothing(int[] bag, int give, int[] draws, int lost)
     {
-        // The lost kinds of the table are ordinary rewards drawn with r above 0; count their picks.
-        int n = 0;
-        for (int k = 0; k < draws.Length; k++)
+        var w = new PlazaWorld();
+        w.Open9(d =>
         {
-            if (draws[k] == 0) continue;
-            if (Hiroba9Controller.RewardList[draws[k + 1]] == item) n++;
-            k++;
-        }
-        return n;
+            d.ItemMax = 6;
+            Bag(d, Pairs(bag));
+        });
+        w.Tap(Gorilla);
+        for (int k = 1; k < give; k++) w.Tap(Trade + "BtnPlus");
+        w.Random.Then([.. draws.Select(v => (double)v)]);
+        w.Save.WrittenKeys.Clear();
+
+        w.Tap(Trade + "BtnYes");
+
+        Assert.Equal(0, w.Random.Pending);
+        Assert.Equal(Pairs(bag), w.BagNow());
+        Assert.Empty(w.Save.WrittenKeys);
+        Assert.Equal(-1, w.Record.GetItemBookSale(lost));
+        Assert.Equal(-1, w.Record.GetItemBookSale(816));
+        Assert.Equal(["Belongings is full."], w.WatchToasts(1).Select(t => t.Msg));
+        // The dialog stays, so that fewer bananas can be given; no animation covers the screen.
+        Assert.True(w.Shown(Canvas + "BtnGorillaPanel"));
+        Assert.Equal(give, w.Plaza9().SeleCnt);
+        Assert.False(w.Shown(Canvas + "FadeImage"));
     }
 
     [Fact]

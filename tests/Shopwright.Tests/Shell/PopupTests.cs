@@ -71,6 +71,8 @@ public class PopupTests
         Assert.Equal(toastAt, toast.LocalPosition);
         Assert.Equal(popAt, pop.LocalPosition);
         Assert.Equal("", toast.Require("MsgText").Need<Text>().Value);
+        // Nothing of it shows: its dark background is not drawn either.
+        Assert.False(toast.Need<Image>().Enabled);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Shopwright.Engine;
+using Shopwright.Shell;
 using Shopwright.State;
 using Shopwright.Town;
 
@@ -84,6 +85,44 @@ public class AwayTests
         // The messages are still to come; the counter serves nobody meanwhile.
         Assert.False(shop.ShopState);
         Assert.Empty(rig.Toasts());
+    }
+
+    [Theory]
+    [InlineData(false, 68)]
+    [InlineData(true, 22)]
+    public void A_run_shows_one_floating_amount_per_changed_text_with_the_runs_total(bool stall, int visits)
+    {
+        ShopRig rig = TownOne(more: d =>
+        {
+            ShopRig.Stock(d, (Bread, 999), (0, 0));
+            d.MujinList[0] = 1;
+            d.MujinShelfList_No[0] = Bread;
+            d.MujinShelfList_Amo[0] = 999;
+        });
+        TownController shop = rig.Shop;
+        shop.ShelfList_Dem[0] = 1000;
+        int money = rig.Record.Money;
+        rig.EveryVisitBuysOne(visits);
+        if (stall)
+        {
+            rig.Record.MujinDate[0] = rig.Ago(TimeSpan.FromMinutes(60));
+            Assert.True(rig.Stage.Click(AwayRig.Canvas + "/BtnMujin"));
+        }
+        else rig.AwayFor(TimeSpan.FromMinutes(60));
+        Assert.Equal(visits, shop.cntMax);
+        rig.Stage.Step(); // the amounts start
+
+        static List<AddTextController> Amounts(Node text) =>
+            [.. text.Children.Select(n => n.Get<AddTextController>()).OfType<AddTextController>()];
+        string panel = AwayRig.Canvas + (stall ? "/MujinPanel/window/BtnShelf" : "/ShelfPanel1/Shelf/Item");
+        AddTextController earned = Assert.Single(Amounts(rig.Stage.Require(AwayRig.Canvas + "/StatePanel/MoneyText/Text")));
+        Assert.Equal((rig.Record.Money - money).ToString(System.Globalization.CultureInfo.InvariantCulture), earned.AddPoint);
+        Assert.Equal(AddTextController.Income, earned.Node.Need<Text>().Color);
+        Node slot = rig.Stage.Require(panel + (stall ? "01/Image/Text" : "01/Text"));
+        AddTextController sold = Assert.Single(Amounts(slot));
+        Assert.Equal("y" + visits, sold.AddPoint);
+        Assert.Equal(AddTextController.Yellow, sold.Node.Need<Text>().Color);
+        Assert.Empty(Amounts(rig.Stage.Require(panel + (stall ? "02/Image/Text" : "02/Text"))));
     }
 
     [Fact]

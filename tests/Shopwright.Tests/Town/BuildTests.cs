@@ -190,6 +190,56 @@ public class BuildTests
         Assert.Equal(speed > 0, anyone);
     }
 
+    [Theory]
+    [InlineData("BtnItemShelf", "ItemPanel", false)]
+    [InlineData("BtnItemShelf", "ItemPanel", true)]
+    [InlineData("BtnMujin", "MujinPanel", false)]
+    [InlineData("BtnMujin", "MujinPanel", true)]
+    public void The_street_stays_stopped_under_an_open_shelf_panel_however_the_build_list_is_left(
+        string button, string panel, bool buildFirst)
+    {
+        var rig = new ShopRig();
+        rig.Open(d =>
+        {
+            d.TownNo = 9;
+            d.ClearFlg = 1;
+            d.Money = 1_000_000;
+            d.EventFlg = "";
+            d.Kokutan_BuildLv[4] = 3; // townspeople walk the street
+            d.MujinList[8] = 1;
+            ShopRig.Stock(d, (101, 500), (102, 500));
+            d.MujinShelfList_No[64] = 103;
+            d.MujinShelfList_Amo[64] = 500;
+        });
+        TownNine.Settle(rig);
+        Assert.True(rig.Shop.speed > 0);
+
+        TownNine.Click(rig, TownNine.Canvas + "/" + button);
+        TownNine.OpenList(rig);
+        if (buildFirst)
+        {
+            TownNine.Select(rig, 5);
+            TownNine.Click(rig, TownNine.Panel + "BtnYes");
+        }
+        TownNine.Click(rig, TownNine.List + "BtnClose");
+        Assert.True(rig.Stage.Require(TownNine.Canvas + "/" + panel).ActiveSelf);
+        Assert.Equal(0f, rig.Shop.speed);
+
+        int money = rig.Record.Money;
+        List<Node> street = rig.Customers();
+        var standing = street.Select(c => c.LocalPosition).ToList();
+        rig.Stage.Run(60);
+        Assert.Equal(street, rig.Customers()); // nobody comes or goes
+        Assert.Equal(standing, street.Select(c => c.LocalPosition).ToList()); // nor walks
+        Assert.Equal(money, rig.Record.Money);
+        Assert.Equal([500, 500], rig.Record.ShelfList_Amo);
+        Assert.Equal(500, rig.Record.MujinShelfList_Amo[64]);
+
+        // Closed, the panel lets the street run again.
+        TownNine.Click(rig, TownNine.Canvas + "/" + panel + "/window/BtnClose");
+        Assert.True(rig.Shop.speed > 0);
+    }
+
     [Fact]
     public void Each_build_recomputes_the_towns_customer_mix()
     {

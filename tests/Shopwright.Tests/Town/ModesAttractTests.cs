@@ -60,6 +60,32 @@ public class ModesAttractTests
         Assert.Equal(accepted ? stamina - 1 : stamina, rig.Record.LeftHP);
     }
 
+    [Theory]
+    [InlineData(0, -1, false)] // town 9 in ruins
+    [InlineData(1, -1, false)] // rebuilding, nobody lives there yet
+    [InlineData(1, 2, false)] // the merchant guild brings no one
+    [InlineData(1, 4, true)] // folk houses bring townspeople
+    public void In_town_9_attracting_waits_until_people_walk_its_street(int cleared, int building, bool accepted)
+    {
+        var rig = new ShopRig();
+        TownController shop = rig.Open(d =>
+        {
+            d.TownNo = 9;
+            d.ClearFlg = cleared;
+            d.EventFlg = "";
+            d.LeftHP = 20;
+            if (building >= 0) d.Kokutan_BuildLv[building] = 1;
+        });
+        rig.Stage.Run(1); // the screen fades in
+        rig.Save.WrittenKeys.Clear();
+        rig.Stage.Click(Canvas + "/BtnAttract");
+
+        Assert.Equal(accepted ? 19 : 20, rig.Record.LeftHP);
+        Assert.Equal(accepted, rig.Save.WrittenKeys.Contains("LeftHP"));
+        Assert.Equal(accepted, shop.emo_obj.ActiveSelf);
+        Assert.Equal(accepted ? 20f : 0f, shop.AttractTime);
+    }
+
     [Fact]
     public void Attracting_into_low_stamina_shows_the_tired_face_which_stays_when_attracting_ends()
     {

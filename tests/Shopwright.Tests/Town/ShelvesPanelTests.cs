@@ -1,10 +1,11 @@
+using System.Globalization;
 using Shopwright.State;
 using Shopwright.Town;
 using static Shopwright.Tests.Town.ShelvesRig;
 
 namespace Shopwright.Tests.Town;
 
-/// <summary>The display panel's texts, and its refusals while a time-away run sells from the slots.</summary>
+/// <summary>The display panel's texts, and how it behaves while a time-away run is told.</summary>
 public class ShelvesPanelTests
 {
     [Theory]
@@ -47,19 +48,21 @@ public class ShelvesPanelTests
     }
 
     [Fact]
-    public void While_a_run_sells_the_shelf_does_not_open()
+    public void While_a_run_is_told_the_shelf_opens()
     {
         var t = new ShelvesRig(d => Bag(d, (5, 9)));
         t.Shop.ShopState = false;
         t.Click(Canvas + "/BtnItemShelf");
-        Assert.False(t.Shown(Canvas + "/ItemPanel"));
+        Assert.True(t.Shown(Canvas + "/ItemPanel"));
         Assert.False(t.Shop.MujinFlg);
-        Assert.Equal(-1, t.Shop.SelectShelf);
+        Assert.Equal(0, t.Shop.SelectShelf);
+        Assert.Equal(0f, t.Shop.speed);
     }
 
     [Fact]
-    public void While_a_run_sells_no_slot_can_be_chosen_filled_emptied_or_refilled()
+    public void While_a_run_is_told_the_slots_can_be_chosen_filled_emptied_and_refilled()
     {
+        // The run has sold and saved everything before its messages begin; nothing is left for them to guard.
         var t = new ShelvesRig(d =>
         {
             ShopRig.Stock(d, (101, 5), (5, 2));
@@ -69,25 +72,22 @@ public class ShelvesPanelTests
         t.ChooseSlot(1);
         t.Shop.ShopState = false;
         t.ChooseSlot(2);
-        Assert.Equal(1, t.Shop.SelectShelf);
+        Assert.Equal(2, t.Shop.SelectShelf);
         t.Click(Shelf + "/BtnShelf00");
+        Assert.Equal([8, 11], t.Record.ShelfList_Amo);
+        t.ChooseSlot(2);
         t.Click(Shelf + "/Scroll View/Viewport/Content/EmptyNode");
+        Assert.Equal([101, 0], t.Record.ShelfList_No);
         t.ChooseItem(5);
-        Assert.False(t.Shown(Canvas + "/SelectPanel"));
-        Assert.Empty(t.SavedKeys());
-        Assert.Equal([5, 2], t.Record.ShelfList_Amo);
-
-        // A select panel already open when the run began cannot put goods on the slot either.
-        t.Shop.ShopState = true;
-        t.ChooseItem(5);
-        t.Shop.ShopState = false;
+        Assert.True(t.Shown(Canvas + "/SelectPanel"));
         t.Click(Select + "/BtnYes");
-        Assert.Empty(t.SavedKeys());
         Assert.Equal([101, 5], t.Record.ShelfList_No);
+        Assert.Equal([8, 1], t.Record.ShelfList_Amo);
+        Assert.Contains("ShelfList_Amo", t.SavedKeys());
     }
 
     [Fact]
-    public void The_shelf_stays_shut_while_the_sales_for_the_time_away_are_told()
+    public void The_shelf_opens_right_after_arriving_while_the_sales_for_the_time_away_are_told()
     {
         var rig = new ShopRig();
         TownController shop = rig.Open(d =>
@@ -97,11 +97,17 @@ public class ShelvesPanelTests
         });
         Assert.True(rig.Stage.RunUntil(() => rig.Stage.CanPress(rig.Stage.Require(Canvas + "/BtnItemShelf"), out _), 5));
         Assert.False(shop.ShopState);
-        Assert.True(rig.Stage.Click(Canvas + "/BtnItemShelf"));
-        Assert.False(rig.Stage.Require(Canvas + "/ItemPanel").ActiveSelf);
-
-        Assert.True(rig.Stage.RunUntil(() => shop.ShopState, 5));
+        List<int> sold = [.. rig.Record.ShelfList_Amo];
         Assert.True(rig.Stage.Click(Canvas + "/BtnItemShelf"));
         Assert.True(rig.Stage.Require(Canvas + "/ItemPanel").ActiveSelf);
+        Assert.Equal(sold[0].ToString(CultureInfo.InvariantCulture), rig.Text(Shelf + "/BtnShelf01/Image/Text"));
+
+        // The messages still come, and the run sells nothing more.
+        Assert.True(rig.Stage.RunUntil(() => shop.ShopState, 5));
+        Assert.Contains("The items was sell while you were away.", ShelvesToasts(rig));
+        Assert.Equal(sold, rig.Record.ShelfList_Amo);
     }
+
+    private static List<string> ShelvesToasts(ShopRig rig) =>
+        [.. rig.Stage.Require(Canvas).Children.Select(n => n.Get<Shopwright.Shell.ToastController>()?.msg).OfType<string>()];
 }

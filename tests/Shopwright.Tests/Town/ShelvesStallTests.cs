@@ -112,7 +112,7 @@ public class ShelvesStallTests
     }
 
     [Fact]
-    public void While_a_run_sells_the_stall_neither_opens_nor_closes()
+    public void While_a_run_is_told_the_stall_does_not_open_but_closes()
     {
         ShelvesRig t = Town2(1);
         t.Shop.ShopState = false;
@@ -125,9 +125,9 @@ public class ShelvesStallTests
         t.ClearSaved();
         t.Shop.ShopState = false;
         t.Click(Stall + "/BtnClose");
-        Assert.True(t.Shown(Canvas + "/MujinPanel"));
-        Assert.True(t.Shop.MujinFlg);
-        Assert.Empty(t.SavedKeys());
+        Assert.False(t.Shown(Canvas + "/MujinPanel"));
+        Assert.False(t.Shop.MujinFlg);
+        Assert.Equal(["MujinDate"], t.SavedKeys());
     }
 
     [Fact]

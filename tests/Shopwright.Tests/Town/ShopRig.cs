@@ -9,26 +9,18 @@ namespace Shopwright.Tests.Town;
 /// A device with in-memory stores, a record loaded as at launch, and the shop screen opened on it.
 /// The random source is scripted: queued values answer the next draws, a seeded source the rest.
 /// </summary>
-internal sealed class ShopRig
+internal sealed class ShopRig : HeadlessGame
 {
-    public MemorySaveFile Save { get; } = new();
-    public MemoryPreferences Prefs { get; } = new();
-    public ManualClock Clock { get; } = new(new DateTime(2024, 5, 1, 9, 0, 0, DateTimeKind.Utc));
-    public ScriptedRandom Random { get; } = new(new SeededRandom(7));
-    public Stage Stage { get; }
     public DataStorage Record { get; }
     public TownController Shop { get; private set; } = null!;
 
     public ShopRig(string language = "English")
+        : base(language, new DateTime(2024, 5, 1, 9, 0, 0, DateTimeKind.Utc), new SeededRandom(7))
     {
-        Stage = new Stage(new Device(language, Clock, Random));
-        var services = new GameServices(Save, Prefs);
-        DataStorage? record = null;
-        Stage.LoadScene("Boot", scene => record = DataStorage.Create(scene, services));
-        Stage.Step();
-        Record = record!;
-        Game.Install(Stage, services);
+        Record = Boot(ready: false);
     }
+
+    public MemoryPreferences Prefs => Preferences;
 
     /// <summary>
     /// Opens the shop on the record as <paramref name="setup"/> leaves it, and runs its start in a frame

@@ -107,16 +107,16 @@ public class StallSalesTests
         int amount = rig.Record.MujinShelfList_Amo[0], money = rig.Record.Money;
         Assert.True(amount < 999);
 
-        // The close button waits for the run's messages.
-        Assert.True(rig.Stage.Click(BtnClose));
-        Assert.True(rig.Stage.Require(AwayRig.Canvas + "/MujinPanel").ActiveSelf);
-        Assert.True(rig.Stage.RunUntil(() => shop.ShopState, 2));
+        // The run has sold: the panel closes at once, while its messages are still told.
+        Assert.False(shop.ShopState);
         Assert.True(rig.Stage.Click(BtnClose));
         Assert.False(rig.Stage.Require(AwayRig.Canvas + "/MujinPanel").ActiveSelf);
         Assert.False(shop.MujinFlg);
         Assert.Equal(6, shop.speed);
         Assert.Equal(DataStorage.ToDateText(rig.Clock.UtcNow), rig.Save.LoadStringArray("MujinDate", [])[0]);
 
+        Assert.True(rig.Stage.RunUntil(() => shop.ShopState, 2));
+        Assert.Equal(amount, rig.Record.MujinShelfList_Amo[0]);
         rig.Stage.Run(3);
         Assert.Empty(rig.Toasts());
 
