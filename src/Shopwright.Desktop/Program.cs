@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopwright.Desktop.Platform;
 using Shopwright.Engine.Stores;
 
 namespace Shopwright.Desktop;
@@ -32,20 +33,44 @@ internal static class Program
 
         string language = options.Language
             ?? HostOptions.SystemLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable("LANG"));
+        WindowHost? host = null;
+        DataFolderLock? folderLock = null;
+        HostStores? stores = null;
         try
         {
-            string dataDir = DataFolder.Resolve(options.DataDir);
-            using var host = new WindowHost(options, language, dataDir, Console.Out);
+            string dataDir = DataFolder.Locate(options.DataDir);
+            HostNotice? notice = null;
+            try
+            {
+                Directory.CreateDirectory(dataDir);
+                folderLock = DataFolderLock.TryTake(dataDir);
+                if (folderLock == null) notice = HostNotice.AlreadyRunning(language, dataDir);
+                else stores = HostStores.Open(dataDir, Console.Out);
+            }
+            catch (Exception e) when (StoreWriteException.Classify(e) != null)
+            {
+                notice = HostNotice.CannotWrite(language, dataDir, StoreWriteException.Detail(e));
+            }
+            if (notice != null) Console.Error.WriteLine(notice.Console);
+
+            // Without stores the window only shows the notice: the save is never touched.
+            host = new WindowHost(options, language, dataDir, Console.Out, stores, notice);
             host.Run();
+            return notice != null ? 1 : host.ExitCode;
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException or InvalidDataException
                                       or IOException or UnauthorizedAccessException or System.Data.Common.DbException
                                       or Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
-            Console.Error.WriteLine("Shopwright could not start: " + e.Message);
+            Console.Error.WriteLine((host is { Started: true } ? "Shopwright stopped: " : "Shopwright could not start: ") + e.Message);
             return 1;
         }
-        return 0;
+        finally
+        {
+            host?.Dispose();
+            stores?.Dispose();
+            folderLock?.Dispose();
+        }
     }
 
     /// <summary>False when no window could be seen: no X or Wayland display, and no video driver chosen on purpose (offscreen, for tests).</summary>

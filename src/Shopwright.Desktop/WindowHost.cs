@@ -44,8 +44,14 @@ internal sealed class WindowHost : XnaGame
     private readonly Stopwatch _frameClock = new();
     private Tour? _tour;
 
-    public WindowHost(HostOptions options, string language, string dataDir, TextWriter log)
+    private readonly HostNotice? _notice;
+    private GameServices? _services;
+
+    /// <param name="stores">The opened stores; null when the window only shows <paramref name="notice"/>.</param>
+    public WindowHost(HostOptions options, string language, string dataDir, TextWriter log, HostStores? stores, HostNotice? notice)
     {
+        _stores = stores;
+        _notice = notice;
         _options = options;
         _language = language;
         _dataDir = dataDir;
@@ -73,6 +79,12 @@ internal sealed class WindowHost : XnaGame
 
     public Stage? Stage => _stage;
 
+    /// <summary>True once the first frame was drawn: a failure after it is no failure to start.</summary>
+    public bool Started => _framesDrawn > 0;
+
+    /// <summary>What the program ends with: 1 when progress was left unsaved at the quit.</summary>
+    public int ExitCode { get; private set; }
+
     protected override void LoadContent()
     {
         base.LoadContent();
@@ -84,32 +96,52 @@ internal sealed class WindowHost : XnaGame
         _renderer.MissingPicture += path => _log.WriteLine("no picture for " + path);
         _sound = SoundPlayer.TryCreate(art, _log);
 
-        _stores = HostStores.Open(_dataDir, _log);
         var device = new Device(_language, audio: (IAudioSink?)_sound ?? new RecordingAudio());
-        device.UrlOpening += url => UrlOpener.Open(url, _log);
+        device.WebPageOpener = url => UrlOpener.Open(url, _log);
         _stage = new Stage(device);
-        var services = new GameServices(_stores.Save, _stores.Preferences);
-        Shopwright.Game.Install(_stage, services);
-        _stage.RegisterScene(BuiltInScenes.Opening, BuiltInScenes.BuildOpening);
-        _stage.RegisterScene(BuiltInScenes.WindowTest, s => BuiltInScenes.BuildWindowTest(s, _log, _dataDir));
-        int benchNodes = _options.BenchNodes ?? 0;
-        _stage.RegisterScene(BuiltInScenes.Bench, s => BuiltInScenes.BuildBench(s, benchNodes));
-        device.Quitting += () => _log.WriteLine("quitting");
-
-        _stage.SceneLoaded += scene =>
+        if (_stores == null || _notice != null)
         {
-            _log.WriteLine("scene " + scene.Name);
-            _sound?.Warm(_stage.AllNodes().SelectMany(n => n.GetAll<AudioSource>())
-                .Select(a => a.Clip).OfType<string>().Distinct(StringComparer.Ordinal).ToList());
-        };
-        _stage.LoadSceneNow(FirstScene(_stage, _options));
-        if (_options.Tour != null) _tour = new Tour(_options.Tour, _log);
+            HostNotice notice = _notice ?? throw new InvalidOperationException("The window has neither stores nor a notice.");
+            _stage.RegisterScene(BuiltInScenes.Notice, s => BuiltInScenes.BuildNotice(s, notice));
+            _stage.SceneLoaded += scene => _log.WriteLine("scene " + scene.Name);
+            _stage.LoadSceneNow(BuiltInScenes.Notice);
+        }
+        else
+        {
+            StartGame(device, _stores);
+        }
 
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
         Window.ClientSizeChanged += OnClientSizeChanged;
         foreach (PosixSignal s in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
             _signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; _signalled = true; }));
+    }
+
+    private void StartGame(Device device, HostStores stores)
+    {
+        Stage stage = _stage!;
+        var services = new GameServices(stores.Save, stores.Preferences)
+        {
+            SaveKeptAside = (stores.Save as Engine.Stores.SqliteSaveFile)?.MovedAsideTo,
+            PreferencesKeptAside = (stores.Preferences as Engine.Stores.SqlitePreferences)?.MovedAsideTo,
+        };
+        _services = services;
+        Shopwright.Game.Install(stage, services);
+        stage.RegisterScene(BuiltInScenes.Opening, BuiltInScenes.BuildOpening);
+        stage.RegisterScene(BuiltInScenes.WindowTest, s => BuiltInScenes.BuildWindowTest(s, _log, _dataDir));
+        int benchNodes = _options.BenchNodes ?? 0;
+        stage.RegisterScene(BuiltInScenes.Bench, s => BuiltInScenes.BuildBench(s, benchNodes));
+        device.Quitting += () => _log.WriteLine("quitting");
+
+        stage.SceneLoaded += scene =>
+        {
+            _log.WriteLine("scene " + scene.Name);
+            _sound?.Warm(stage.AllNodes().SelectMany(n => n.GetAll<AudioSource>())
+                .Select(a => a.Clip).OfType<string>().Distinct(StringComparer.Ordinal).ToList());
+        };
+        stage.LoadSceneNow(FirstScene(stage, _options));
+        if (_options.Tour != null) _tour = new Tour(_options.Tour, _log);
     }
 
     /// <summary>The scene a launch opens on: the game's first scene, or the plain opening while the game has none.</summary>
@@ -307,9 +339,32 @@ internal sealed class WindowHost : XnaGame
             _stage.SetFocus(false);
         }
         if (_stage is { Device.QuitRequested: false }) _stage.Device.Quit();
-        _stores?.Close();
+        ReportUnsaved();
+        try
+        {
+            _stores?.Close();
+        }
+        catch (Exception e) when (Engine.Stores.StoreWriteException.Classify(e) != null)
+        {
+            // Every write had reached the journal; only folding it into the file failed.
+            _log.WriteLine("The save folder " + _dataDir + " could not be tidied up on closing: " + Engine.Stores.StoreWriteException.Detail(e));
+        }
         _sound?.Dispose();
         _log.WriteLine("closed");
+    }
+
+    // A disk that failed during play: one last try, then the player hears what is lost, not a failure to start.
+    private void ReportUnsaved()
+    {
+        if (_services is not { } services) return;
+        services.Save.Retry();
+        services.Preferences.Retry();
+        int kept = services.Save.KeptWrites + services.Preferences.KeptWrites;
+        if (kept == 0) return;
+        string detail = services.Save.KeptWrites > 0 ? services.Save.FaultDetail : services.Preferences.FaultDetail;
+        _log.WriteLine("Shopwright could not save the progress of this session to " + _dataDir + " (" + detail + "): "
+                       + kept.ToString(CultureInfo.InvariantCulture) + " changes were lost; the save keeps the game as it was when the disk failed.");
+        ExitCode = 1;
     }
 
     protected override void Dispose(bool disposing)

@@ -138,10 +138,15 @@ public sealed class Device
         Quitting?.Invoke();
     }
 
-    public void OpenUrl(string url)
+    /// <summary>The host's way of opening a web page; answers false when the system has none (no browser opener).</summary>
+    public Func<string, bool>? WebPageOpener { get; set; }
+
+    /// <summary>Opens a web page; false when it could not be, so that the game can say where the page is instead.</summary>
+    public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
         UrlOpening?.Invoke(url);
+        return WebPageOpener?.Invoke(url) ?? false;
     }
 
     /// <summary>The language's English name as the system reports it, from a culture.</summary>

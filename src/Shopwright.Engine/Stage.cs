@@ -361,7 +361,10 @@ public sealed class Stage
         Vector2 size = n.SizeIn(parentSize);
         Affine world = parentWorld.Then(n.LocalTransform(parentSize, parentPivot));
         bool inverted = world.TryInvert(out Affine inv);
-        bool inside = inverted && n.RectOf(size).Contains(inv.Apply(p));
+        Rect rect = n.RectOf(size);
+        if (n.Get<Button>() is { HitMargin: > 0 } b)
+            rect = new Rect(rect.X - b.HitMargin, rect.Y - b.HitMargin, rect.Width + 2 * b.HitMargin, rect.Height + 2 * b.HitMargin);
+        bool inside = inverted && rect.Contains(inv.Apply(p));
         // A mask clips its children's presses to its rect.
         if (!inside && n.Get<Mask>() is { Enabled: true }) return null;
         IReadOnlyList<Node> children = n.Children;
@@ -428,7 +431,7 @@ public sealed class Stage
         PointerPosition = canvasPoint;
         if (_pressed == null || HandlerFor(_pressed) is not { } h) return;
         // A press on a row that moves on drags the list instead, and the row is not clicked.
-        if (h is not (ScrollView or Slider) && Vector2.Distance(canvasPoint, _downAt) > DragThreshold
+        if (h is not (ScrollView or Slider or TextScroll) && Vector2.Distance(canvasPoint, _downAt) > DragThreshold
             && ScrollViewAbove(_pressed) is { } list)
         {
             h.PointerUp(canvasPoint, released: false);
@@ -463,8 +466,15 @@ public sealed class Stage
     public void Scroll(Vector2 canvasPoint, float notches)
     {
         for (Node? n = HitTest(canvasPoint); n != null; n = n.Parent)
+        {
+            if (n.Get<TextScroll>() is { Enabled: true, Range: > 0 } text) { text.ScrollBy(notches); return; }
             if (n.Get<ScrollView>() is { Enabled: true } sv) { sv.ScrollBy(notches); return; }
+        }
+        Wheel?.Invoke(canvasPoint, notches);
     }
+
+    /// <summary>The wheel over no list, in notches (positive = up), for screens that pan by it.</summary>
+    public event Action<Vector2, float>? Wheel;
 
     /// <summary>
     /// Clicks the node at <paramref name="path"/> the way a player would: a press and release at its centre,

@@ -36,6 +36,8 @@ public sealed class Text : Component, IPointerTarget
     /// <summary>Shrinks the font until the text fits its rect.</summary>
     public bool BestFit { get; set; }
     public Color? Outline { get; set; }
+    /// <summary>A plate drawn just behind the laid-out lines, not the whole rect (a toast's).</summary>
+    public Color? Backing { get; set; }
     public float LineSpacing { get; set; } = 1f;
     public bool RaycastTarget { get; set; }
     public bool BlocksPointer => RaycastTarget;
@@ -50,6 +52,41 @@ public enum ImageType
     Simple,
     /// <summary>A frame: the picture's corners keep their size, its edges and middle stretch.</summary>
     Sliced,
+}
+
+/// <summary>
+/// Lets the text on its node scroll, dragged or wheeled, when even at the smallest size shrinking allows it
+/// does not fit its rect (a long report in a box). The renderer, which lays the text out, says how far.
+/// </summary>
+public sealed class TextScroll : Component, IPointerTarget, IPointerHandler
+{
+    private float _dragStartY;
+    private float _dragStartOffset;
+    private string? _shown;
+
+    /// <summary>How far the text is scrolled down from its top, in canvas units.</summary>
+    public float Offset { get; private set; }
+    /// <summary>How far it can scroll: the height of the text beyond its rect (0 when it fits).</summary>
+    public float Range { get; private set; }
+
+    public bool BlocksPointer => Range > 0;
+    public bool Interactable => true;
+
+    /// <summary>Told what the text now holds and how far it overflows; a new text starts again at its top.</summary>
+    public void Follow(string text, float range)
+    {
+        if (!string.Equals(text, _shown, StringComparison.Ordinal)) { _shown = text; Offset = 0; }
+        Range = Math.Max(0, range);
+        Offset = Math.Clamp(Offset, 0, Range);
+    }
+
+    public void ScrollBy(float notches) => Offset = Math.Clamp(Offset - notches * 80f, 0, Range);
+
+    void IPointerHandler.PointerDown(Vector2 at) { _dragStartY = at.Y; _dragStartOffset = Offset; }
+    void IPointerHandler.PointerDrag(Vector2 at) => Offset = Math.Clamp(_dragStartOffset + (at.Y - _dragStartY), 0, Range);
+    void IPointerHandler.PointerUp(Vector2 at, bool released) { }
+
+    protected override void AfterClone() => _shown = null;
 }
 
 /// <summary>A picture by resource path ("Item/101"), with an optional sub-picture of a sheet.</summary>
@@ -76,6 +113,9 @@ public sealed class Image : Component, IPointerTarget
 /// <summary>Clips what its children draw, and their presses, to its rect.</summary>
 public sealed class Mask : Component { }
 
+/// <summary>How a button shows its state: tinted (darker while held, dimmed while it cannot be pressed), or not at all.</summary>
+public enum ButtonTransition { ColorTint, None }
+
 /// <summary>A button: click, and press and release for press-and-hold.</summary>
 public sealed class Button : Component, IPointerHandler
 {
@@ -84,7 +124,12 @@ public sealed class Button : Component, IPointerHandler
     private List<Action> _up = [];
 
     public bool Interactable { get; set; } = true;
+    /// <summary>None for a thing of the scenery that can be tapped, which keeps its look whatever its state.</summary>
+    public ButtonTransition Transition { get; set; }
     public bool IsHeld { get; private set; }
+
+    /// <summary>Canvas units about the button's rect that still take its presses: a small target on something that moves.</summary>
+    public float HitMargin { get; set; }
 
     public Button OnClick(Action a) { _click.Add(a); return this; }
     public Button OnPress(Action a) { _down.Add(a); return this; }

@@ -7,8 +7,17 @@ namespace Shopwright;
 /// <summary>What the host hands the game: its stores and the settings that are the implementer's.</summary>
 public sealed class GameServices(ISaveFile save, IPreferences preferences)
 {
-    public ISaveFile Save { get; } = save;
-    public IPreferences Preferences { get; } = preferences;
+    /// <summary>The save file, kept going when its disk fails once the game has started.</summary>
+    public GuardedSaveFile Save { get; } = save as GuardedSaveFile ?? new GuardedSaveFile(save);
+
+    /// <summary>The preference store, kept going the same way.</summary>
+    public GuardedPreferences Preferences { get; } = preferences as GuardedPreferences ?? new GuardedPreferences(preferences);
+
+    /// <summary>Where a damaged save file was kept aside as the stores were opened; null when it opened as it was.</summary>
+    public string? SaveKeptAside { get; init; }
+
+    /// <summary>Where a damaged preference file was kept aside; null when it opened as it was.</summary>
+    public string? PreferencesKeptAside { get; init; }
     public GameSettings Settings { get; init; } = new();
 }
 

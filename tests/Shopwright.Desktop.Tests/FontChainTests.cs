@@ -1,6 +1,3 @@
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using FontStashSharp.Interfaces;
 using Shopwright.Desktop.Fonts;
 
@@ -53,24 +50,28 @@ public class FontChainTests
         // Every string literal of the game's code: the texts it shows in all three languages are among them.
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         FontChain chain = Chain(language);
-        foreach (string s in GameStrings())
+        foreach (string s in GameTexts.All)
             foreach (string m in chain.Missing(s))
                 missing.Add($"U+{char.ConvertToUtf32(m, 0):X4} '{m}' in \"{s}\"");
         Assert.True(missing.Count == 0, string.Join("\n", missing.Take(40)));
     }
 
-    private static List<string> GameStrings()
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    public void The_windows_own_notices_can_be_drawn_in_every_language(string language)
     {
-        using var pe = new PEReader(File.OpenRead(Shopwright.Game.Assembly.Location));
-        MetadataReader md = pe.GetMetadataReader();
-        var list = new List<string>();
-        UserStringHandle h = MetadataTokens.UserStringHandle(1);
-        while (!h.IsNil)
+        FontChain chain = Chain(language);
+        foreach (Platform.HostNotice n in new[]
+                 {
+                     Platform.HostNotice.AlreadyRunning(language, "/home/player/.local/share/shopwright"),
+                     Platform.HostNotice.CannotWrite(language, "/home/player/.local/share/shopwright", "unable to open database file"),
+                 })
         {
-            list.Add(md.GetUserString(h));
-            h = md.GetNextHandle(h);
+            Assert.Empty(chain.Missing(n.Text));
+            Assert.Empty(chain.Missing(n.Close));
         }
-        return list;
     }
 
     [Theory]

@@ -117,14 +117,4 @@ public class TextLayoutTests
         Assert.Empty(l.Lines);
         Assert.Equal(0, l.Height);
     }
-
-    [Theory]
-    [InlineData("あ", true)]
-    [InlineData("漢", true)]
-    [InlineData("！", true)]
-    [InlineData("한", true)]
-    [InlineData("a", false)]
-    [InlineData("é", false)]
-    [InlineData("→", false)]
-    public void Cjk_characters_are_told_apart(string ch, bool cjk) => Assert.Equal(cjk, TextLayout.IsCjk(ch));
 }

@@ -14,4 +14,12 @@ public class UrlOpenerTests
     [InlineData("", false)]
     public void Only_web_addresses_are_opened(string url, bool opened) =>
         Assert.Equal(opened, UrlOpener.IsWebAddress(url));
+
+    [Fact]
+    public void An_address_that_is_not_opened_is_reported_so()
+    {
+        var log = new StringWriter();
+        Assert.False(UrlOpener.Open("file:///etc/passwd", log));
+        Assert.Contains("not opened", log.ToString(), StringComparison.Ordinal);
+    }
 }

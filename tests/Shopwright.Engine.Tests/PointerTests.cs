@@ -368,4 +368,43 @@ public class PointerTests
         shortList.Scroll(Vector2.Zero, -3);
         Assert.Equal(1, fits.VerticalValue);
     }
+
+    [Theory]
+    [InlineData(45, true)]
+    [InlineData(51, false)]
+    public void A_margin_widens_a_small_button_and_goes_with_its_picture(float offset, bool hit)
+    {
+        int clicks = 0;
+        Node? egg = null;
+        Stage stage = Screen(c =>
+        {
+            egg = TestScene.Box(c, "Egg", 100, 0, 40, 40);
+            egg.Add<Button>(b => b.HitMargin = 30).OnClick(() => clicks++);
+        });
+        stage.Step();
+        var at = new Vector2(100 + offset, -offset);
+        stage.PointerDown(at);
+        stage.PointerUp(at);
+        Assert.Equal(hit ? 1 : 0, clicks);
+
+        // A picture put away takes no presses, margin or not.
+        egg!.Need<Image>().Enabled = false;
+        stage.PointerDown(new Vector2(100, 0));
+        stage.PointerUp(new Vector2(100, 0));
+        Assert.Equal(hit ? 1 : 0, clicks);
+    }
+
+    [Fact]
+    public void The_wheel_over_no_list_is_told_to_whoever_pans_by_it()
+    {
+        Stage stage = List(10, out ScrollView view, out _);
+        stage.Step();
+        var heard = new List<(Vector2, float)>();
+        stage.Wheel += (at, notches) => heard.Add((at, notches));
+        stage.Scroll(Vector2.Zero, -1);
+        Assert.Empty(heard);
+        stage.Scroll(new Vector2(0, 620), 2);
+        Assert.Equal([(new Vector2(0, 620), 2f)], heard);
+        Assert.Equal(1 - 80 / 588f, view.VerticalValue, 4);
+    }
 }

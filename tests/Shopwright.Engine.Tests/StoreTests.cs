@@ -345,6 +345,123 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_to_a_file_another_process_holds_gives_up_within_seconds()
+    {
+        using SqliteSaveFile f = OpenSave();
+        f.SaveInt("Money", 5);
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = SavePath, Pooling = false }.ToString());
+        other.Open();
+        using (SqliteCommand hold = other.CreateCommand())
+        {
+            hold.CommandText = "BEGIN IMMEDIATE;";
+            hold.ExecuteNonQuery();
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        SqliteException busy = Assert.Throws<SqliteException>(() => f.SaveInt("Money", 6));
+        watch.Stop();
+
+        Assert.Equal(5, busy.SqliteErrorCode); // SQLITE_BUSY
+        // SQLite's own default would wait 30 s on the game's thread.
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(8), $"waited {watch.Elapsed}");
+        Assert.Equal(5, f.LoadInt("Money")); // the other process only blocks writers
+    }
+
+    // What a power cut would leave on the disk at this moment: the file and its journal as they stand.
+    private string CrashImage(params string[] suffixes)
+    {
+        string dir = Path.Combine(_dir, "image-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        foreach (string suffix in suffixes)
+            if (File.Exists(SavePath + suffix)) File.Copy(SavePath + suffix, Path.Combine(dir, "save.db" + suffix));
+        return Path.Combine(dir, "save.db");
+    }
+
+    [Fact]
+    public void A_group_of_writes_cut_before_its_commit_leaves_none_of_them_on_the_disk()
+    {
+        using SqliteSaveFile f = OpenSave();
+        f.SaveInt("Money", 100);
+        f.SaveInt("ClearFlg", 0);
+        string cut = "";
+
+        f.Transaction(() =>
+        {
+            f.SaveInt("ClearFlg", 1);
+            f.SaveInt("Money", 0);
+            f.SaveIntList("ItemList_No", []);
+            cut = CrashImage("", "-wal");
+        });
+
+        Assert.Equal((1, 0), (f.LoadInt("ClearFlg"), f.LoadInt("Money", -1)));
+        using var after = new SqliteSaveFile(cut, _log.Add);
+        Assert.Equal((0, 100), (after.LoadInt("ClearFlg", -1), after.LoadInt("Money")));
+        Assert.False(after.Exists("ItemList_No"));
+        Assert.Equal((1, 0), (OpenCopy(CrashImage("", "-wal"), "ClearFlg"), OpenCopy(CrashImage("", "-wal"), "Money")));
+    }
+
+    private int OpenCopy(string path, string key)
+    {
+        using var copy = new SqliteSaveFile(path, _log.Add);
+        return copy.LoadInt(key, -1);
+    }
+
+    [Fact]
+    public void A_group_inside_a_group_commits_only_with_the_outer_one()
+    {
+        using SqliteSaveFile f = OpenSave();
+        f.SaveInt("Money", 100);
+        string cut = "";
+
+        f.Transaction(() =>
+        {
+            f.Transaction(() => f.SaveInt("Money", 0));
+            cut = CrashImage("", "-wal"); // the inner group has ended, the outer one not yet
+            f.SaveInt("ClearFlg", 1);
+        });
+
+        Assert.Equal(100, OpenCopy(cut, "Money"));
+        Assert.Equal((0, 1), (f.LoadInt("Money", -1), f.LoadInt("ClearFlg")));
+        Assert.Throws<InvalidOperationException>(() => f.Transaction(() =>
+        {
+            f.Transaction(() => f.SaveInt("Money", 5));
+            throw new InvalidOperationException("a fault of the game");
+        }));
+        Assert.Equal(0, f.LoadInt("Money", -1));
+    }
+
+    [Fact]
+    public void A_group_that_throws_writes_nothing_and_the_file_goes_on()
+    {
+        using SqliteSaveFile f = OpenSave();
+        f.SaveInt("Money", 100);
+
+        Assert.Throws<InvalidOperationException>(() => f.Transaction(() =>
+        {
+            f.SaveInt("Money", 0);
+            f.DeleteFile();
+            throw new InvalidOperationException("a fault of the game");
+        }));
+
+        Assert.Equal(100, f.LoadInt("Money"));
+        f.SaveInt("Level", 2);
+        Assert.Equal(2, f.LoadInt("Level"));
+    }
+
+    [Fact]
+    public void After_a_flush_the_file_holds_every_saved_key_without_its_journal()
+    {
+        using SqliteSaveFile f = OpenSave();
+        for (int i = 0; i < 20; i++) f.SaveInt("Key" + i, i);
+        Assert.Equal(-1, OpenCopy(CrashImage(""), "Key19")); // until now only the journal has it
+
+        f.Flush();
+
+        string fileAlone = CrashImage("");
+        for (int i = 0; i < 20; i++) Assert.Equal(i, OpenCopy(fileAlone, "Key" + i));
+    }
+
+    [Fact]
     public void A_closed_store_refuses_work_and_lets_go_of_its_file()
     {
         SqliteSaveFile f = OpenSave();
@@ -353,6 +470,26 @@ public sealed class StoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => f.SaveInt("Level", 2));
         File.Move(SavePath, SavePath + ".moved");
         Assert.False(File.Exists(SavePath + "-wal"));
+    }
+
+    [Fact]
+    public void A_data_folder_is_locked_to_one_holder_until_it_lets_go()
+    {
+        using (DataFolderLock? first = DataFolderLock.TryTake(_dir))
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryTake(_dir));
+        }
+        using DataFolderLock? again = DataFolderLock.TryTake(_dir);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_no_lock_held_by_another()
+    {
+        string file = Path.Combine(_dir, "plain-file");
+        File.WriteAllText(file, "");
+        Assert.ThrowsAny<IOException>(() => DataFolderLock.TryTake(Path.Combine(file, "sub")));
     }
 
     [Fact]

@@ -12,8 +12,10 @@ namespace Shopwright.Tests;
 /// </summary>
 internal class HeadlessGame
 {
-    public HeadlessGame(string language, DateTime now, IRandom? rest = null, GameSettings? settings = null, MemorySaveFile? save = null)
+    public HeadlessGame(string language, DateTime now, IRandom? rest = null, GameSettings? settings = null, MemorySaveFile? save = null,
+        string? saveKeptAside = null)
     {
+        SaveKeptAside = saveKeptAside;
         Language = language;
         Settings = settings ?? new GameSettings();
         Save = save ?? new MemorySaveFile();
@@ -23,6 +25,9 @@ internal class HeadlessGame
     }
 
     public string Language { get; }
+
+    /// <summary>Where the host kept a damaged save file aside at this device's launches; null for none.</summary>
+    public string? SaveKeptAside { get; }
     public GameSettings Settings { get; }
     public MemorySaveFile Save { get; }
     public MemoryPreferences Preferences { get; } = new();
@@ -38,7 +43,7 @@ internal class HeadlessGame
     {
         Device = new Device(Language, Clock, Random, Audio);
         Stage = new Stage(Device);
-        Services = new GameServices(Save, Preferences) { Settings = Settings };
+        Services = new GameServices(Save, Preferences) { Settings = Settings, SaveKeptAside = SaveKeptAside };
         Game.Install(Stage, Services);
         return Services;
     }
@@ -50,7 +55,11 @@ internal class HeadlessGame
     protected DataStorage Boot(bool ready = true)
     {
         DataStorage record = null!;
-        Stage.LoadScene("Boot", s => record = DataStorage.Create(s, Services));
+        Stage.LoadScene("Boot", s =>
+        {
+            record = DataStorage.Create(s, Services);
+            SaveNotice.Create(s, Services);
+        });
         if (ready) Assert.True(Stage.RunUntil(() => record.dataRead, 5), "the record never became ready");
         else Stage.Step();
         return record;

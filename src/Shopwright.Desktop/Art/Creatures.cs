@@ -100,16 +100,19 @@ internal static class Creatures
     {
         var s = new Sprite(32, 32);
         int bob = step is 2 or 4 ? -1 : 0;
-        byte wool = woolly ? Pal.White : Pal.Skin;
-        float rx = woolly ? 10 : 7.5f, ry = woolly ? 7.5f : 5.5f;
+        // Shorn, it keeps a short cream fleece with a stubble of curls, so that it still reads as a sheep.
+        byte wool = woolly ? Pal.White : Pal.Sand;
+        float rx = woolly ? 10 : 8.5f, ry = woolly ? 7.5f : 6f;
         if (dir == 1)
         {
             int a = step == 1 ? 2 : step == 3 ? -2 : 0;
             s.Box(10 - a / 2, 21, 11 - a / 2, 28, Pal.Black, 2);
             s.Box(21 + a / 2, 21, 22 + a / 2, 28, Pal.Black, 2);
-            s.Ell(17, 17 + bob, rx, ry, wool, woolly ? 3 : 2, Shade.Soft);
+            s.Ell(17, 17 + bob, rx, ry, wool, 3, Shade.Soft);
             if (woolly)
                 for (int i = 0; i < 6; i++) s.Ell(10 + i * 3, 11 + bob + (i % 2), 2.5f, 2.5f, wool, 3, Shade.Soft);
+            else
+                for (int i = 0; i < 5; i++) { s.Put(11 + i * 3, 14 + bob + (i % 2) * 3, wool, 2); s.Put(12 + i * 3, 19 + bob - (i % 2) * 2, wool, 2); }
             s.Box(12 + a / 2, 21, 13 + a / 2, 28, Pal.Black, 3);
             s.Box(23 - a / 2, 21, 24 - a / 2, 28, Pal.Black, 3);
             int hy = graze > 0 ? 22 + (graze == 2 ? 1 : 0) : 13 + bob;
@@ -124,9 +127,11 @@ internal static class Creatures
             int a = step == 1 ? 1 : step == 3 ? -1 : 0;
             s.Box(11, 22, 12, 28 - Math.Max(0, a), Pal.Black, 3);
             s.Box(19, 22, 20, 28 - Math.Max(0, -a), Pal.Black, 3);
-            s.Ell(16, 18 + bob, rx - 1, ry, wool, woolly ? 3 : 2, Shade.Soft);
+            s.Ell(16, 18 + bob, rx - 1, ry, wool, 3, Shade.Soft);
             if (woolly)
                 for (int i = 0; i < 5; i++) s.Ell(9 + i * 3.5f, 12 + bob + (i % 2), 2.5f, 2.5f, wool, 3, Shade.Soft);
+            else
+                for (int i = 0; i < 4; i++) { s.Put(11 + i * 3, 17 + bob + (i % 2) * 3, wool, 2); s.Put(12 + i * 3, 21 + bob - (i % 2) * 2, wool, 2); }
             if (dir == 0)
             {
                 s.Ell(16, 15 + bob, 4.5f, 4.5f, Pal.Black, 3, Shade.Soft);

@@ -64,7 +64,7 @@ internal static class Effects
     {
         if (sub == null) return DieFace(1).ToPixmap();
         if (!sub.StartsWith("dice_list_", StringComparison.Ordinal) || !int.TryParse(sub.AsSpan(10), out int n) || n is < 0 or > 6) return null;
-        if (n < 6) return DieFace(n + 1, 0, Pal.Red, Pal.White).ToPixmap();
+        if (n < 6) return ThiefDie(n + 1).ToPixmap();
         var s = new Sprite(24, 24);
         s.Box(3, 3, 20, 20, Pal.Black, 3, Shade.Edge);
         s.Outline();
@@ -76,6 +76,21 @@ internal static class Effects
         s.Put(14, 13, Pal.Black, 0);
         s.Put(12, 17, Pal.Black, 1);
         return s.ToPixmap();
+    }
+
+    /// <summary>A thief's power: a red die with big white pips and a dark rim, read at a glance above a head.</summary>
+    private static Sprite ThiefDie(int face)
+    {
+        var s = new Sprite(24, 24);
+        s.Box(2, 2, 21, 21, Pal.Red, 2, Shade.Edge);
+        s.Box(2, 20, 21, 21, Pal.Wine, 1, Shade.Flat);
+        s.Outline(Pal.Black);
+        foreach (int p in Pips[face - 1])
+        {
+            int x = 5 + p % 3 * 5, y = 5 + p / 3 * 5;
+            s.Box(x, y, x + 2, y + 2, Pal.White, 4, Shade.Flat);
+        }
+        return s;
     }
 
     // ---- faces above heads ----

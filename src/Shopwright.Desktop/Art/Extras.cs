@@ -20,6 +20,7 @@ internal static class Extras
             ["Other/bonus_star"] = (BonusStar, "star over the bonus customer"),
             ["Other/btn_ad"] = (() => Bubble(Pal.Gold), "the bonus customer's button"),
             ["Other/btn_bonus"] = (() => Bubble(Pal.Gold), "the bonus customer's button"),
+            ["Other/emo_wait"] = (WaitingBubble, "marker that something waits to be taken: a speech bubble with a red \"!\""),
             ["Other/btn_close"] = (() => UiArt.Other("close"), "close button"),
             ["Other/btn_help"] = (() => UiArt.Other("help"), "help button"),
             ["Other/btn_fever"] = (() => FeverButton(false), "fever button"),
@@ -27,7 +28,7 @@ internal static class Extras
             ["Other/emo_happy"] = (() => Effects.Reaction(1), "customer pleased"),
             ["Other/emo_sad"] = (() => Effects.Reaction(2), "customer let down"),
             ["Other/icon_hourglass"] = (() => ItemArt.Draw(715), "hourglass"),
-            ["Town/shop"] = (ShopSign, "the shop's hanging sign, over the shop front of the street (100 x 75, the rest clear)"),
+            ["Town/shop"] = (ShopSign, "the shop's sign on its awning, over the shop front of the street (100 x 75, the rest clear)"),
             ["Town/town03_wave"] = (() => UiArt.Other("wave"), "waves of town 3's harbour"),
             ["Hiroba/sign01"] = (() => Sign(Pal.Green), "plaza signboard"),
             ["Hiroba/present"] = (Present, "present of the first event"),
@@ -145,6 +146,19 @@ internal static class Extras
         s.Poly(Pal.White, 3, Shade.Flat, 5, 11, 9, 11, 4, 15);
         // A golden rim; the inside stays plain for the label the scene writes on it.
         s.Outline(ramp);
+        s.Outline(Pal.Navy);
+        return s.ToPixmap();
+    }
+
+    private static Pixmap WaitingBubble()
+    {
+        var s = new Sprite(24, 20);
+        s.Ell(12, 8, 11, 7.5f, Pal.White, 4, Shade.Flat);
+        s.Poly(Pal.White, 4, Shade.Flat, 5, 12, 10, 13, 3, 19);
+        // A bold "!" fills the bubble, read at a glance even at the marker's small size.
+        s.Box(10, 2, 13, 10, Pal.Red, 2, Shade.Flat);
+        s.Box(10, 12, 13, 14, Pal.Red, 2, Shade.Flat);
+        s.Outline(Pal.Gold);
         s.Outline(Pal.Navy);
         return s.ToPixmap();
     }

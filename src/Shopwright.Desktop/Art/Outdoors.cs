@@ -423,32 +423,45 @@ internal static class Outdoors
 
     // ---- the world map ----
 
+    // Kept in step with the journey screen's spots: each place's foot, in the picture's pixels (y down).
     private static readonly (int X, int Y)[] MapSpots =
     [
-        (48, 140), (92, 106), (44, 70), (140, 132), (200, 160), (196, 96), (254, 44), (290, 112), (320, 160), (330, 40),
+        (55, 314), (133, 234), (49, 140), (132, 78), (223, 296), (223, 154), (308, 68), (298, 199), (312, 314), (180, 47),
     ];
 
-    /// <summary>The world map, 360 x 200 (1440 x 800 canvas units) to drag sideways: islands, roads and the ten places.</summary>
+    /// <summary>
+    /// The world map, 360 x 346 (1040 x 1000 canvas units): it fills the screen between the status panel and
+    /// the bar, and is dragged sideways. Islands, roads and the ten places.
+    /// </summary>
     public static Pixmap World()
     {
-        var s = new Sprite(360, 200);
-        s.Box(0, 0, 359, 199, Pal.Blue, 2, Shade.Flat);
-        for (int y = 4; y < 200; y += 7)
-            for (int x = (y * 7) % 17; x < 360; x += 17) { s.Put(x, y, Pal.Blue, 3); s.Put(x + 1, y, Pal.Blue, 3); }
-        var land = s.EllipseMask(70, 110, 70, 70).Or(s.EllipseMask(170, 130, 60, 50)).Or(s.EllipseMask(230, 110, 40, 40))
-            .Or(s.EllipseMask(270, 50, 50, 34)).Or(s.EllipseMask(310, 140, 48, 44));
-        var shore = s.EllipseMask(70, 110, 73, 73).Or(s.EllipseMask(170, 130, 63, 53)).Or(s.EllipseMask(230, 110, 43, 43))
-            .Or(s.EllipseMask(270, 50, 53, 37)).Or(s.EllipseMask(310, 140, 51, 47));
-        s.Fill(shore, Pal.Sand, 3, Shade.Flat);
+        const int W = 360, H = 346;
+        var s = new Sprite(W, H);
+        s.Box(0, 0, W - 1, H - 1, Pal.Blue, 2, Shade.Flat);
+        for (int y = 4; y < H; y += 7)
+            for (int x = (y * 7) % 17; x < W; x += 17) { s.Put(x, y, Pal.Blue, 3); s.Put(x + 1, y, Pal.Blue, 3); }
+        (int X, int Y, int Rx, int Ry)[] isles =
+        [
+            (88, 196, 78, 150), (160, 210, 50, 42), (226, 222, 52, 108), (246, 62, 92, 44), (306, 252, 44, 100), (272, 150, 40, 30),
+        ];
+        ShapeMask Isles(int grow)
+        {
+            ShapeMask m = s.EllipseMask(isles[0].X, isles[0].Y, isles[0].Rx + grow, isles[0].Ry + grow);
+            foreach (var (x, y, rx, ry) in isles.Skip(1)) m = m.Or(s.EllipseMask(x, y, rx + grow, ry + grow));
+            return m;
+        }
+        var land = Isles(0);
+        s.Fill(Isles(4), Pal.Sand, 3, Shade.Flat);
         s.Fill(land, Pal.Green, 2, Shade.Flat);
         // regions: desert, snow and the dark ruins
-        s.Fill(s.EllipseMask(200, 160, 30, 20).And(land), Pal.Sand, 3, Shade.Flat);
-        s.Fill(s.EllipseMask(262, 40, 38, 24).And(land), Pal.White, 3, Shade.Flat);
-        s.Fill(s.EllipseMask(325, 155, 30, 28).And(land), Pal.Stone, 2, Shade.Flat);
+        s.Fill(s.EllipseMask(226, 300, 40, 30).And(land), Pal.Sand, 3, Shade.Flat);
+        s.Fill(s.EllipseMask(300, 58, 46, 34).And(land), Pal.White, 3, Shade.Flat);
+        s.Fill(s.EllipseMask(180, 48, 36, 26).And(land), Pal.Stone, 2, Shade.Flat);
+        s.Fill(s.EllipseMask(312, 318, 36, 28).And(land), Pal.Stone, 2, Shade.Flat);
         var rng = new Random(4);
-        for (int i = 0; i < 120; i++)
+        for (int i = 0; i < 260; i++)
         {
-            int x = rng.Next(360), y = rng.Next(200);
+            int x = rng.Next(W), y = rng.Next(H);
             if (!land[x, y]) continue;
             byte r = s.RampAt(x, y);
             if (r == Pal.Green) { s.Put(x, y, Pal.Forest, 2); s.Put(x, y - 1, Pal.Forest, 3); }
@@ -458,17 +471,14 @@ internal static class Outdoors
         {
             var (ax, ay) = MapSpots[i];
             var (bx, by) = MapSpots[i + 1];
-            for (int k = 0; k <= 20; k += 2)
+            int steps = Math.Max(Math.Abs(bx - ax), Math.Abs(by - ay)) / 3;
+            for (int k = 0; k <= steps; k += 2)
             {
-                float t = k / 20f;
+                float t = k / (float)steps;
                 s.Put((int)(ax + (bx - ax) * t), (int)(ay + (by - ay) * t), Pal.Tan, 1);
             }
         }
-        for (int i = 0; i < MapSpots.Length; i++)
-        {
-            var (x, y) = MapSpots[i];
-            s.Ell(x, y + 3, 6, 2, Pal.Black, 1, Shade.Flat);
-        }
+        foreach (var (x, y) in MapSpots) s.Ell(x, y + 3, 6, 2, Pal.Black, 1, Shade.Flat);
         return s.ToPixmap();
     }
 

@@ -82,7 +82,7 @@ public static class ResourcePaths
             ("hiroba9_5", "banana of the gorilla trade"), ("hiroba9_9", "rice paddy"), ("hiroba9_10", "young rice"), ("hiroba9_11", "growing rice"),
             ("hiroba9_12", "ripe rice"), ("hiroba_board1", "for-sale board of the wheat fields"), ("hiroba_board2", "for-sale board of the rice fields"),
         }) l.Add(("Hiroba/" + n, use));
-        l.Add(("Map/world", "world map, 360 x 200 for a 1440 x 800 rect dragged sideways"));
+        l.Add(("Map/world", "world map, 360 x 346 for a 1040 x 1000 rect dragged sideways"));
         for (int t = 1; t <= 10; t++) l.Add(("Map/map" + D2(t), t == 10 ? "picture of the ruins" : "picture of town " + t));
         l.Add(("Map/dice_list", "sheet of die faces: dice_list_0..5 faces 1..6, dice_list_6 the boss"));
         foreach (var (n, use) in new[]

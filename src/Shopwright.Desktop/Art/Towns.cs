@@ -212,8 +212,10 @@ internal static class Towns
 
     private static void ShopFront(Sprite s, int town, Theme t)
     {
-        // the shop: walls, a window onto its shelves, the awning and the counter where the player stands
-        int x0 = 38, x1 = 142, top = 16;
+        // the shop: walls, a window onto its shelves, the awning and the counter where the player stands.
+        // The front opens high (the awning's scallops end at canvas y 348), so that the back shelf of the top
+        // levels stands inside the shop with its goods, not on the roof.
+        int x0 = 38, x1 = 142, top = -1;
         Prop(s, x0 - 3, top - 12, x1 - x0 + 7, 14, p =>
         {
             int w = x1 - x0 + 6;

@@ -199,7 +199,7 @@ internal static class UiArt
             case "bar04": return Bar(Pal.Yellow);
             case "bar05": return Bar(Pal.White);
             case "bar06": return RainbowBar();
-            case "icon01": return Outdoors.Table(3);
+            case "icon01": return StandIcon();
             case "icon02": return Scroll();
             case "new": return Tag("NEW", Pal.Red);
             case "sound_on": return Speaker(true);
@@ -345,6 +345,28 @@ internal static class UiArt
     {
         var s = new Sprite(16, 16);
         s.Poly(Pal.Yellow, 3, Shade.Edge, 2, 6, 8, 6, 8, 1, 15, 8, 8, 15, 8, 10, 2, 10);
+        return Done(s);
+    }
+
+    /// <summary>The display stand as an icon: a two-tier stand with goods on both boards, not a bare plank.</summary>
+    private static Pixmap StandIcon()
+    {
+        var s = new Sprite(32, 32);
+        s.Box(4, 16, 6, 31, Pal.Brown, 2, Shade.Edge);
+        s.Box(25, 16, 27, 31, Pal.Brown, 2, Shade.Edge);
+        s.Box(2, 14, 29, 17, Pal.Brown, 3, Shade.Edge);
+        s.Box(2, 26, 29, 29, Pal.Brown, 3, Shade.Edge);
+        // on the top board: an apple, a bottle and a box of gold
+        s.Ell(8, 9.5f, 4, 4, Pal.Red, 3, Shade.Round);
+        s.Put(8, 5, Pal.Green, 3);
+        s.Put(9, 4, Pal.Green, 3);
+        s.Box(13, 6, 18, 13, Pal.Sky, 3, Shade.Round);
+        s.Box(15, 3, 16, 5, Pal.Sky, 2, Shade.Flat);
+        s.Box(20, 8, 27, 13, Pal.Gold, 3, Shade.Edge);
+        // on the lower board: a loaf and a green jar
+        s.Ell(10, 23, 6, 3, Pal.Tan, 3, Shade.Round);
+        s.Box(19, 19, 25, 25, Pal.Green, 3, Shade.Round);
+        s.Box(20, 18, 24, 19, Pal.Brown, 3, Shade.Flat);
         return Done(s);
     }
 

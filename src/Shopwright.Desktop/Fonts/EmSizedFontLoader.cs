@@ -8,7 +8,8 @@ namespace Shopwright.Desktop.Fonts;
 /// ascent-to-descent height instead, which made CJK faces (with tall line metrics) a fifth smaller
 /// than the Latin text beside them.
 /// </summary>
-internal sealed class EmSizedFontLoader : IFontLoader
+/// <remarks>A font may also be told to leave some characters to the next font of the chain (<paramref name="declined"/>).</remarks>
+internal sealed class EmSizedFontLoader(Func<byte[], Func<int, bool>?>? declined = null) : IFontLoader
 {
     private readonly StbTrueTypeSharpLoader _inner = new(new StbTrueTypeSharpSettings());
 
@@ -17,15 +18,15 @@ internal sealed class EmSizedFontLoader : IFontLoader
         IFontSource source = _inner.Load(data);
         Sfnt face = Sfnt.Faces(data)[0];
         float factor = face.UnitsPerEm > 0 && face.AscentToDescent > 0 ? face.AscentToDescent / (float)face.UnitsPerEm : 1;
-        return new Source(source, factor);
+        return new Source(source, factor, declined?.Invoke(data));
     }
 
-    private sealed class Source(IFontSource inner, float factor) : IFontSource
+    private sealed class Source(IFontSource inner, float factor, Func<int, bool>? declines) : IFontSource
     {
         public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight) =>
             inner.GetMetricsForSize(fontSize * factor, out ascent, out descent, out lineHeight);
 
-        public int? GetGlyphId(int codepoint) => inner.GetGlyphId(codepoint);
+        public int? GetGlyphId(int codepoint) => declines != null && declines(codepoint) ? null : inner.GetGlyphId(codepoint);
 
         public void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1) =>
             inner.GetGlyphMetrics(glyphId, fontSize * factor, out advance, out x0, out y0, out x1, out y1);

@@ -1,5 +1,6 @@
 using System.Text;
 using FontStashSharp;
+using Shopwright.Shell;
 
 namespace Shopwright.Desktop.Fonts;
 
@@ -9,20 +10,57 @@ namespace Shopwright.Desktop.Fonts;
 /// </summary>
 internal sealed class FontChain
 {
-    public FontChain(IReadOnlyList<FontFace> faces) => Faces = faces;
+    /// <summary>
+    /// Marks that Latin and CJK fonts both have but draw differently: an ellipsis or a middle dot sits on the
+    /// baseline in a Latin font and in the middle of the em in a CJK one, dashes and quotes differ in width.
+    /// In Japanese and Chinese text they come from the CJK face.
+    /// </summary>
+    public static readonly IReadOnlySet<int> CjkMarks = new HashSet<int>
+    {
+        0x2026, 0x2025, 0x22EF,                             // ellipses
+        0x00B7, 0x2027, 0x30FB,                             // middle dots
+        0x2010, 0x2012, 0x2013, 0x2014, 0x2015, 0x2E3A, 0x2E3B, // dashes
+        0x2018, 0x2019, 0x201C, 0x201D,                     // curly quotes
+        0x301C, 0x203B,                                     // wave dash, reference mark
+    };
+
+    // Per face, the characters it leaves to a later face.
+    private readonly Dictionary<FontFace, HashSet<int>> _declined = new(ReferenceEqualityComparer.Instance);
+
+    public FontChain(IReadOnlyList<FontFace> faces, bool cjkText = false)
+    {
+        Faces = faces;
+        if (!cjkText) return;
+        foreach (FontFace face in faces)
+        {
+            if (IsCjk(face)) continue;
+            var marks = CjkMarks.Where(c => face.Parsed.HasGlyph(c) && faces.Any(f => f != face && IsCjk(f) && f.Parsed.HasGlyph(c))).ToHashSet();
+            if (marks.Count > 0) _declined[face] = marks;
+        }
+    }
 
     public IReadOnlyList<FontFace> Faces { get; }
 
     public static FontChain ForLanguage(string language, string? overrideFile = null) =>
-        new(FontLocator.Chain(language, overrideFile));
+        new(FontLocator.Chain(language, overrideFile), Lang.IsJapanese(language) || Lang.IsChinese(language));
 
     /// <summary>The face that draws a character, or null when none has it.</summary>
     public FontFace? FaceFor(int codePoint)
     {
+        FontFace? first = null;
         foreach (FontFace f in Faces)
-            if (f.Parsed.HasGlyph(codePoint)) return f;
-        return null;
+        {
+            if (!f.Parsed.HasGlyph(codePoint)) continue;
+            if (!Declines(f, codePoint)) return f;
+            first ??= f;
+        }
+        return first;
     }
+
+    /// <summary>Whether a face leaves a character to a later face of the chain: a shared mark in CJK text, left to the CJK face.</summary>
+    private bool Declines(FontFace face, int codePoint) => _declined.TryGetValue(face, out HashSet<int>? marks) && marks.Contains(codePoint);
+
+    private static bool IsCjk(FontFace f) => f.Parsed.HasGlyph(0x65E5) && f.Parsed.HasGlyph(0x3042); // 日, あ
 
     /// <summary>The distinct characters of <paramref name="text"/> that no font of the chain has (layout characters aside).</summary>
     public List<string> Missing(string text)
@@ -48,7 +86,11 @@ internal sealed class FontChain
             TextureWidth = 2048,
             TextureHeight = 2048,
             PremultiplyAlpha = true,
-            FontLoader = new EmSizedFontLoader(),
+            FontLoader = new EmSizedFontLoader(data =>
+            {
+                FontFace? face = Faces.FirstOrDefault(f => ReferenceEquals(f.Data, data));
+                return face != null && _declined.TryGetValue(face, out HashSet<int>? marks) ? marks.Contains : null;
+            }),
         });
         foreach (FontFace f in Faces) system.AddFont(f.Data);
         return system;

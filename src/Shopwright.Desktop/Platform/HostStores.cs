@@ -35,14 +35,21 @@ internal sealed class HostStores : IDisposable
         }
     }
 
+
     /// <summary>Flushes and closes both stores; safe to call more than once.</summary>
     public void Close()
     {
         if (_closed) return;
         _closed = true;
-        Preferences.Flush();
-        (Save as IDisposable)?.Dispose();
-        (Preferences as IDisposable)?.Dispose();
+        try
+        {
+            Preferences.Flush();
+        }
+        finally
+        {
+            (Save as IDisposable)?.Dispose();
+            (Preferences as IDisposable)?.Dispose();
+        }
     }
 
     public void Dispose() => Close();

@@ -12,6 +12,8 @@ internal readonly record struct SpriteRef(Texture2D Texture, float U0, float V0,
     public SliceBorder Border { get; init; }
     public int Width { get; init; }
     public int Height { get; init; }
+    /// <summary>The pixels, for reading the colour under a text.</summary>
+    public Pixmap? Pixels { get; init; }
 
     public float U(float t) => U0 + (U1 - U0) * t;
     public float V(float t) => V0 + (V1 - V0) * t;
@@ -33,7 +35,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly FontSystem _fonts;
     private readonly List<Texture2D> _own = [];
     private readonly List<Texture2D> _pages = [];
-    private readonly Dictionary<(string Path, string? Sub), SpriteRef?> _pictures = [];
+    private readonly Dictionary<(string Path, string? Sub, bool Greyed), SpriteRef?> _pictures = [];
     private readonly Dictionary<Pixmap, SpriteRef> _framesByObject = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int W, int H, ulong Hash), (Pixmap Pixels, SpriteRef Sprite)> _framesByPixels = [];
 
@@ -58,15 +60,16 @@ internal sealed class SpriteAtlas : IDisposable
     public event Action<string>? Missing;
     public int Pages => _pages.Count;
 
-    /// <summary>The picture at a resource path, or null when the art source does not know it.</summary>
-    public SpriteRef? Picture(string path, string? sub)
+    /// <summary>The picture at a resource path (greyed: as a button that cannot be pressed), or null when the art source does not know it.</summary>
+    public SpriteRef? Picture(string path, string? sub, bool greyed = false)
     {
-        if (!_pictures.TryGetValue((path, sub), out SpriteRef? sprite))
+        if (!_pictures.TryGetValue((path, sub, greyed), out SpriteRef? sprite))
         {
             Pixmap? pixels = _art.Picture(path, sub);
+            if (greyed && pixels != null) pixels = ButtonLook.Greyed(pixels);
             sprite = pixels == null ? null : Pack(pixels);
-            _pictures[(path, sub)] = sprite;
-            if (pixels == null) Missing?.Invoke(sub == null ? path : path + "#" + sub);
+            _pictures[(path, sub, greyed)] = sprite;
+            if (pixels == null && !greyed) Missing?.Invoke(sub == null ? path : path + "#" + sub);
         }
         return sprite;
     }
@@ -104,7 +107,7 @@ internal sealed class SpriteAtlas : IDisposable
             var own = new Texture2D(_device, w, h);
             own.SetData(data);
             _own.Add(own);
-            return new SpriteRef(own, 0, 0, 1, 1) { Border = p.Border, Width = w, Height = h };
+            return new SpriteRef(own, 0, 0, 1, 1) { Border = p.Border, Width = w, Height = h, Pixels = p };
         }
         // A one-pixel border repeating the edge keeps neighbours from bleeding in when a picture is rotated or scaled.
         int pw = w + 2, ph = h + 2;
@@ -124,7 +127,7 @@ internal sealed class SpriteAtlas : IDisposable
         }
         atlas.Texture.SetData(0, new XnaRect(x, y, pw, ph), padded, 0, padded.Length);
         float s = 1f / PageSize;
-        return new SpriteRef(atlas.Texture, (x + 1) * s, (y + 1) * s, (x + 1 + w) * s, (y + 1 + h) * s) { Border = p.Border, Width = w, Height = h };
+        return new SpriteRef(atlas.Texture, (x + 1) * s, (y + 1) * s, (x + 1 + w) * s, (y + 1 + h) * s) { Border = p.Border, Width = w, Height = h, Pixels = p };
     }
 
     /// <summary>A fresh page shared by pictures and glyphs; the font system goes on in it too.</summary>

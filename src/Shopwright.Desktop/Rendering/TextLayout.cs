@@ -73,59 +73,31 @@ internal sealed class TextLayout
     /// <summary>0 for left, 0.5 for centre, 1 for right.</summary>
     public static float HorizontalShare(TextAlign a) => (int)a % 3 * 0.5f;
 
-    /// <summary>CJK scripts wrap between any two characters.</summary>
-    public static bool IsCjk(string ch)
-    {
-        int c = char.ConvertToUtf32(ch, 0);
-        return c is >= 0x2E80 and <= 0x9FFF      // radicals, kana, CJK symbols, unified ideographs
-            or >= 0xAC00 and <= 0xD7AF           // hangul
-            or >= 0xF900 and <= 0xFAFF           // compatibility ideographs
-            or >= 0xFE30 and <= 0xFE4F           // compatibility forms
-            or >= 0xFF00 and <= 0xFFEF           // full- and half-width forms
-            or >= 0x20000 and <= 0x3FFFF;
-    }
-
-    // Characters that may not begin a line (closing marks, small kana) or end one (opening marks).
-    private const string NoLineStart = "、。，．,.・：；？！:;?!ー）」』】〉》〕］｝〙〗”’ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ…‥％%";
-    private const string NoLineEnd = "（「『【〈《〔［｛〘〖“‘";
-
-    /// <summary>Units that stay together on a line: a word with its trailing spaces, or one CJK character with its bound marks.</summary>
+    /// <summary>Units that stay together on a line: what lies between two places where the line-breaking rules allow a break, with its trailing spaces.</summary>
     private static List<List<(string Text, int Run)>> Tokens(List<(string Text, int Run)> chars)
     {
         var tokens = new List<List<(string, int)>>();
-        var current = new List<(string, int)>();
-        bool currentCjk = false;
-        bool trailingSpace = false;
-
-        void Close()
+        int start = 0;
+        while (start <= chars.Count)
         {
+            int end = start;
+            while (end < chars.Count && chars[end].Text != "\n") end++;
+            var segment = chars.GetRange(start, end - start);
+            bool[] can = LineBreaks.Opportunities(segment.Select(c => char.ConvertToUtf32(c.Text, 0)).ToList());
+            var current = new List<(string, int)>();
+            for (int i = 0; i < segment.Count; i++)
+            {
+                if (can[i] && current.Count > 0)
+                {
+                    tokens.Add(current);
+                    current = [];
+                }
+                current.Add(segment[i]);
+            }
             if (current.Count > 0) tokens.Add(current);
-            current = [];
-            trailingSpace = false;
+            if (end < chars.Count) tokens.Add([chars[end]]);
+            start = end + 1;
         }
-
-        foreach (var c in chars)
-        {
-            if (c.Text == "\n")
-            {
-                Close();
-                tokens.Add([c]);
-                continue;
-            }
-            if (c.Text == " ")
-            {
-                current.Add(c);
-                trailingSpace = true;
-                continue;
-            }
-            bool cjk = IsCjk(c.Text);
-            bool bindsBack = NoLineStart.Contains(c.Text, StringComparison.Ordinal) && current.Count > 0 && !trailingSpace;
-            bool previousOpens = current.Count > 0 && NoLineEnd.Contains(current[^1].Item1, StringComparison.Ordinal);
-            if (current.Count > 0 && !bindsBack && !previousOpens && (trailingSpace || cjk || currentCjk)) Close();
-            current.Add(c);
-            currentCjk = cjk;
-        }
-        Close();
         return tokens;
     }
 
@@ -152,13 +124,19 @@ internal sealed class TextLayout
                 // A line never starts with the spaces that separated it from the last one.
                 var t = token.SkipWhile(c => c.Text == " ").ToList();
                 if (t.Count == 0) continue;
-                // A single word wider than the box is cut where it overflows.
+                // A single word wider than the box is cut where it overflows, but never just before a closing
+                // mark: the cut moves back, else forward, else the word overflows whole.
                 while (measure.Width(Concat(t, 0, t.Count).TrimEnd(' ')) > maxWidth && t.Count > 1)
                 {
                     int fit = 1;
                     while (fit < t.Count && measure.Width(Concat(t, 0, fit + 1).TrimEnd(' ')) <= maxWidth) fit++;
-                    rows.Add(t.GetRange(0, fit));
-                    t = t.GetRange(fit, t.Count - fit);
+                    int cut = fit;
+                    while (cut > 1 && StartsNoLine(t[cut])) cut--;
+                    if (StartsNoLine(t[cut]))
+                        for (cut = fit + 1; cut < t.Count && StartsNoLine(t[cut]); cut++) { }
+                    if (cut >= t.Count) break;
+                    rows.Add(t.GetRange(0, cut));
+                    t = t.GetRange(cut, t.Count - cut);
                 }
                 row.AddRange(t);
             }
@@ -167,6 +145,8 @@ internal sealed class TextLayout
         if (row.Count > 0 || (any && rows.Count > 0)) rows.Add(row);
         return rows;
     }
+
+    private static bool StartsNoLine((string Text, int Run) c) => LineBreaks.NeverStartsALine(char.ConvertToUtf32(c.Text, 0));
 
     private static string Concat(List<(string Text, int Run)> a, List<(string Text, int Run)> b) =>
         Concat(a, 0, a.Count) + Concat(b, 0, b.Count);

@@ -23,10 +23,12 @@ internal sealed class TextRenderer(FontSystem fonts)
 {
     /// <summary>Best fit never shrinks below this size, in canvas units.</summary>
     public const float MinBestFitSize = 10;
+    /// <summary>A text that may scroll shrinks no further than this, still easy to read, and scrolls the rest.</summary>
+    public const float MinScrollingSize = 20;
 
     private readonly ConditionalWeakTable<object, Cached> _cache = new();
 
-    private sealed record Key(string Value, int PixelSize, float BoxWidth, float BoxHeight, bool Wrap, bool BestFit, TextAlign Align, float LineSpacing);
+    private sealed record Key(string Value, int PixelSize, float BoxWidth, float BoxHeight, bool Wrap, bool BestFit, TextAlign Align, float LineSpacing, int MinPixelSize);
 
     private sealed class Cached
     {
@@ -69,26 +71,38 @@ internal sealed class TextRenderer(FontSystem fonts)
     private static bool Fits(TextLayout l, bool wrap, float w, float h) =>
         l.Height <= h + 0.5f && (wrap || l.Width <= w + 0.5f);
 
-    /// <summary>Draws a text in <paramref name="rect"/> of a node whose space maps to the window by <paramref name="m"/>.</summary>
-    public void Draw(QuadBatch batch, object owner, TextStyle style, Rect rect, Affine m, float alpha = 1)
+    /// <summary>The layout of a text in a rect at this frame's scale, kept per owner until something changes; null when nothing would be drawn.</summary>
+    public TextLayout? LayoutOf(object owner, TextStyle style, Rect rect, float minSize = MinBestFitSize)
     {
-        if (string.IsNullOrEmpty(style.Value) || style.Color.A * alpha <= 0.001f) return;
+        if (string.IsNullOrEmpty(style.Value)) return null;
         float k = CanvasScale;
         int px = (int)MathF.Round(style.FontSize * k);
-        if (px < 2 || m.ScaleX < 1e-4f || m.ScaleY < 1e-4f) return;
+        if (px < 2) return null;
         float boxW = rect.Width * k, boxH = rect.Height * k;
-
-        var key = new Key(style.Value, px, boxW, boxH, style.Wrap, style.BestFit, style.Align, style.LineSpacing);
+        int minPx = Math.Max(2, (int)MathF.Round(minSize * k));
+        var key = new Key(style.Value, px, boxW, boxH, style.Wrap, style.BestFit, style.Align, style.LineSpacing, minPx);
         Cached cached = _cache.GetOrCreateValue(owner);
         if (cached.Key != key || cached.Layout == null)
         {
-            cached.Layout = Layout(style, px, boxW, boxH, Math.Max(2, (int)MathF.Round(MinBestFitSize * k)));
+            cached.Layout = Layout(style, px, boxW, boxH, minPx);
             cached.Key = key;
         }
-        TextLayout layout = cached.Layout;
+        return cached.Layout;
+    }
+
+    /// <summary>
+    /// Draws a text in <paramref name="rect"/> of a node whose space maps to the window by <paramref name="m"/>,
+    /// moved <paramref name="scrolled"/> canvas units up from its place.
+    /// </summary>
+    public void Draw(QuadBatch batch, object owner, TextStyle style, Rect rect, Affine m, float alpha = 1,
+        float minSize = MinBestFitSize, float scrolled = 0)
+    {
+        if (style.Color.A * alpha <= 0.001f || m.ScaleX < 1e-4f || m.ScaleY < 1e-4f) return;
+        if (LayoutOf(owner, style, rect, minSize) is not { } layout) return;
+        float k = CanvasScale;
 
         // From layout pixels (y down, from the rect's top left) to the window.
-        Affine toWindow = m.Then(new Affine(1 / k, 0, 0, -1 / k, rect.X, rect.YMax));
+        Affine toWindow = m.Then(new Affine(1 / k, 0, 0, -1 / k, rect.X, rect.YMax + scrolled));
         bool pixelExact = MathF.Abs(toWindow.B) < 1e-4f && MathF.Abs(toWindow.C) < 1e-4f
                           && MathF.Abs(toWindow.A - 1) < 1e-3f && MathF.Abs(toWindow.D - 1) < 1e-3f;
         if (pixelExact) toWindow = toWindow with { A = 1, D = 1, Tx = MathF.Round(toWindow.Tx), Ty = MathF.Round(toWindow.Ty) };

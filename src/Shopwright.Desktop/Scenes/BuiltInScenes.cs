@@ -9,6 +9,7 @@ internal static class BuiltInScenes
     public const string Opening = "ShopwrightOpening";
     public const string WindowTest = "ShopwrightWindowTest";
     public const string Bench = "ShopwrightBench";
+    public const string Notice = "ShopwrightNotice";
 
     private static readonly Color Backdrop = new(0.13f, 0.16f, 0.22f);
 
@@ -20,6 +21,27 @@ internal static class BuiltInScenes
         name.Add<Text>(t => { t.Value = Game.Name; t.FontSize = 88; t.Color = new Color(1f, 0.86f, 0.45f); t.Outline = Color.Black; });
         var line = new Node("Subtitle", canvas).Place(0, -40, 680, 60);
         line.Add<Text>(t => { t.Value = "ショップライト · 商店物语"; t.FontSize = 32; t.Color = new Color(0.85f, 0.88f, 0.95f); });
+    }
+
+    /// <summary>A window with the host's notice and a button that closes the program.</summary>
+    public static void BuildNotice(Scene scene, Platform.HostNotice notice)
+    {
+        Node canvas = Canvas(scene);
+        var name = new Node("Name", canvas).Place(0, 440, 680, 120);
+        name.Add<Text>(t => { t.Value = Game.Name; t.FontSize = 72; t.Color = new Color(1f, 0.86f, 0.45f); t.Outline = Color.Black; });
+        var window = new Node("window", canvas).Place(0, -20, 640, 640);
+        window.Add<Image>(i => i.Color = Shopwright.Shell.ShellParts.WindowColor);
+        new Node("MsgText", window).Place(0, 60, 580, 460).Add<Text>(t =>
+        {
+            t.Value = notice.Text;
+            t.FontSize = 28;
+            t.BestFit = true;
+            t.Color = Shopwright.Shell.ShellParts.WindowText;
+        });
+        var close = new Node("BtnClose", window).Place(0, -240, 260, 90);
+        close.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 235));
+        new Node("Text", close).Stretch().Add<Text>(t => { t.Value = notice.Close; t.FontSize = 30; t.Color = Color.White; });
+        close.Add<Button>().OnClick(() => scene.Stage.Device.Quit());
     }
 
     private static Node Canvas(Scene scene)

@@ -13,6 +13,16 @@ public static class DataFolder
 
     internal static string Resolve(string? overrideDir, Func<string, string?> environment)
     {
+        string dir = Locate(overrideDir, environment);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>As <see cref="Resolve(string?)"/>, without making the folder: for naming it when it cannot be made.</summary>
+    public static string Locate(string? overrideDir) => Locate(overrideDir, Environment.GetEnvironmentVariable);
+
+    private static string Locate(string? overrideDir, Func<string, string?> environment)
+    {
         string dir;
         if (!string.IsNullOrWhiteSpace(overrideDir))
         {
@@ -27,7 +37,6 @@ public static class DataFolder
                 : Path.Combine(Home(environment), ".local", "share");
             dir = Path.Combine(root, AppFolderName);
         }
-        Directory.CreateDirectory(dir);
         return dir;
     }
 

@@ -7,8 +7,21 @@ public sealed class MemorySaveFile : ISaveFile
 
     public int Writes { get; private set; }
     public List<string> WrittenKeys { get; } = [];
+    public int Flushes { get; private set; }
 
-    private void Put(string key, object v) { _values[key] = v; Writes++; WrittenKeys.Add(key); }
+    /// <summary>
+    /// Heard before each write, deletion or wipe with its key ("" for a wipe); a handler that throws makes that
+    /// write fail as a broken disk would, for tests of a store that stops working.
+    /// </summary>
+    public event Action<string>? Writing;
+
+    private void Put(string key, object v)
+    {
+        Writing?.Invoke(key);
+        _values[key] = v;
+        Writes++;
+        WrittenKeys.Add(key);
+    }
     private T Take<T>(string key, T d) => _values.TryGetValue(key, out object? v) && v is T t ? t : d;
 
     public void SaveInt(string key, int value) => Put(key, value);
@@ -32,9 +45,69 @@ public sealed class MemorySaveFile : ISaveFile
         _values.TryGetValue(key, out object? v) && v is StringList l ? [.. l.Items] : [.. defaultValue];
 
     public bool Exists(string key) => _values.ContainsKey(key);
-    public void DeleteKey(string key) => _values.Remove(key);
-    public void DeleteFile() => _values.Clear();
+    public void DeleteKey(string key)
+    {
+        Writing?.Invoke(key);
+        _values.Remove(key);
+    }
+
+    public void DeleteFile()
+    {
+        Writing?.Invoke("");
+        _values.Clear();
+    }
+
     public IReadOnlyCollection<string> Keys => _values.Keys.ToList();
+
+    /// <summary>Every key with its value written out, sorted: for tests that compare a whole file before and after.</summary>
+    public SortedDictionary<string, string> Contents()
+    {
+        var contents = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (k, v) in _values)
+        {
+            contents[k] = v switch
+            {
+                int[] a => "int[] " + string.Join(",", a),
+                string[] a => "string[] " + string.Join("\u001f", a),
+                IntList l => "List<int> " + string.Join(",", l.Items),
+                StringList l => "List<string> " + string.Join("\u001f", l.Items),
+                float f => "float " + f.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+                _ => v.GetType().Name + " " + Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture),
+            };
+        }
+        return contents;
+    }
+
+    private int _transactionDepth;
+
+    public void Transaction(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (_transactionDepth > 0)
+        {
+            writes();
+            return;
+        }
+        // Values are never changed in place, so a shallow copy is the state before the group.
+        var before = new Dictionary<string, object>(_values, StringComparer.Ordinal);
+        _transactionDepth++;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            _values.Clear();
+            foreach (var (k, v) in before) _values[k] = v;
+            throw;
+        }
+        finally
+        {
+            _transactionDepth--;
+        }
+    }
+
+    public void Flush() => Flushes++;
 
     private sealed record IntList(List<int> Items)
     {

@@ -67,6 +67,8 @@ public sealed class SqliteSaveFile : ISaveFile, IDisposable
     public void DeleteKey(string key) => _store.Delete(key);
     public void DeleteFile() => _store.Clear();
     public IReadOnlyCollection<string> Keys => _store.Keys();
+    public void Transaction(Action writes) => _store.Transaction(writes);
+    public void Flush() => _store.Checkpoint();
 
     public void Dispose() => _store.Dispose();
 

@@ -14,6 +14,12 @@ internal sealed class SqliteStore : IDisposable
     private const int NotADatabase = 26; // SQLITE_NOTADB
     private const int Corrupt = 11;      // SQLITE_CORRUPT
 
+    /// <summary>
+    /// How long a write waits for a file another process holds: short, so that a held file gives the game a
+    /// clear error to show (the title's watchdog runs out at 10 s) rather than a frozen window.
+    /// </summary>
+    public static readonly TimeSpan BusyTimeout = TimeSpan.FromSeconds(2);
+
     private readonly Lock _gate = new();
     private readonly Action<string> _log;
     private readonly string _what;
@@ -56,6 +62,7 @@ internal sealed class SqliteStore : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A closed store must really let go of its file (moving it aside, deleting it, reopening it).
             Pooling = false,
+            DefaultTimeout = (int)BusyTimeout.TotalSeconds,
         };
         _connection = new SqliteConnection(builder.ToString());
         _connection.Open();
@@ -225,6 +232,44 @@ internal sealed class SqliteStore : IDisposable
             using SqliteDataReader r = _keys.ExecuteReader();
             while (r.Read()) keys.Add(r.GetString(0));
             return keys;
+        }
+    }
+
+    private int _transactionDepth;
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one commit: every write it makes reaches the file, or none does (a
+    /// kill or power cut before the commit leaves the file as it was). A throw rolls them all back. Nested
+    /// calls join the outer one.
+    /// </summary>
+    public void Transaction(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            EnsureOpen();
+            if (_transactionDepth > 0)
+            {
+                writes();
+                return;
+            }
+            Execute("BEGIN IMMEDIATE;");
+            _transactionDepth++;
+            try
+            {
+                writes();
+                Execute("COMMIT;");
+            }
+            catch
+            {
+                // A failed COMMIT may already have ended the transaction itself.
+                if (_connection is { Handle: { } h } && SQLitePCL.raw.sqlite3_get_autocommit(h) == 0) Execute("ROLLBACK;");
+                throw;
+            }
+            finally
+            {
+                _transactionDepth--;
+            }
         }
     }
 

@@ -29,6 +29,15 @@ public interface ISaveFile
     /// <summary>Removes every key: the file is as new.</summary>
     void DeleteFile();
     IReadOnlyCollection<string> Keys { get; }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that the keys it saves reach the file in one commit: all of them or,
+    /// after a kill, a power cut or a throw, none. For groups of keys that only make sense whole.
+    /// </summary>
+    void Transaction(Action writes);
+
+    /// <summary>Folds the file's journal into it; every write is durable without this.</summary>
+    void Flush();
 }
 
 /// <summary>The plain preference store: integers, floats and strings by key.</summary>

@@ -88,7 +88,7 @@ public sealed partial class AdventureScene
         Text text = Label(window, "ItemText", 0, -30, 500, 440, 32, TextAlign.UpperLeft);
         text.LineSpacing = 1.15f;
         Node close = TextButton(window, "BtnClose", 0, -316, 260, 84, 30);
-        close.Need<Image>().Color = NoColor;
+        close.Need<Image>().Sprite = BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnGetItemClose());
         return panel;
     }
@@ -98,7 +98,8 @@ public sealed partial class AdventureScene
         Node panel = Dialog(canvas, "ReceivePanel", 660, 900, out Node window);
         Node box = new Node("GetItem", window).Place(0, 10, 600, 700);
         box.Add<Image>(i => { i.Color = new Color(0, 0, 0, 0.06f); i.RaycastTarget = false; });
-        new Node("Text", box).Stretch(0.04f, 0.03f, 0.96f, 0.97f).Add<Text>(t =>
+        Node list = new Node("Text", box).Stretch(0.04f, 0.03f, 0.96f, 0.97f);
+        list.Add<Text>(t =>
         {
             t.FontSize = 30;
             t.Color = Ink;
@@ -106,8 +107,10 @@ public sealed partial class AdventureScene
             t.BestFit = true;
             t.LineSpacing = 1.1f;
         });
+        // A long list of finds scrolls rather than shrinking out of reading.
+        list.Add<TextScroll>();
         Node close = TextButton(window, "BtnClose", 0, -386, 260, 84, 30);
-        close.Need<Image>().Color = NoColor;
+        close.Need<Image>().Sprite = BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnReceiveClose());
         return panel;
     }
@@ -116,8 +119,7 @@ public sealed partial class AdventureScene
     {
         Node panel = new Node("FirstPanel", canvas).Stretch();
         panel.Add<Image>(i => i.Color = HelpShade);
-        Node window = new Node("window", panel).Place(0, 110, 650, 520);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node window = Window(panel, 0, 110, 650, 520);
         Text msg = Label(window, "MsgText", 0, 50, 600, 370, 30);
         msg.LineSpacing = 1.15f;
         Node close = TextButton(window, "BtnClose", 0, -200, 260, 84, 30);

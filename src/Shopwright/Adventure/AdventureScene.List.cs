@@ -18,8 +18,7 @@ public sealed partial class AdventureScene
         // Leaves the status panel and the bar free: the money stays in sight while requests are paid.
         Node panel = new Node("AdvenListPanel", canvas).Stretch(0, 0.1f, 1, 0.875f);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        Node window = new Node("window", panel).Place(0, 0, 700, 972);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node window = SceneKit.Window(panel, 0, 0, 700, 972);
         Label(window, "TitleText", 0, 440, 660, 64, 30);
 
         Node scroll = new Node("Scroll View", window).Place(-6, 20, 676, 780);
@@ -49,17 +48,17 @@ public sealed partial class AdventureScene
         new Node("Handle", bar).Stretch().Add<Image>(i => { i.Color = Color.FromBytes(150, 110, 70, 230); i.RaycastTarget = false; });
         scroll.Add<ScrollBarLink>();
 
-        Node again = TextButton(window, "BtnAllAgain", -170, -432, 320, 96, 28);
-        again.Need<Image>().Color = YesColor;
+        Node again = TextButton(window, "BtnAllAgain", -170, -420, 320, 96, 28);
         again.Require("Text").Stretch(0.04f, 0.52f, 0.96f, 0.96f);
-        Node price = new Node("Price", again).Stretch(0.2f, 0.06f, 0.96f, 0.5f);
+        // The coin stands apart from the digits that follow it.
+        Node price = new Node("Price", again).Stretch(0.26f, 0.06f, 0.96f, 0.5f);
         price.Add<Text>(t => { t.FontSize = 28; t.BestFit = true; t.Align = TextAlign.MiddleLeft; });
-        Coin(again, "Image", -110, -22, 34);
+        Coin(again, "Image", -116, -22, 34);
         again.Need<Button>().OnClick(() => guild().BtnRequestAllAgain());
         again.SetActive(false);
 
-        Node close = TextButton(window, "BtnClose", 175, -432, 300, 96, 30);
-        close.Need<Image>().Color = NoColor;
+        Node close = TextButton(window, "BtnClose", 175, -420, 300, 96, 30);
+        close.Need<Image>().Sprite = SceneKit.BackSprite;
         close.Need<Button>().OnClick(() => guild().BtnAdvenListClose());
         return panel;
     }
@@ -112,7 +111,6 @@ public sealed partial class AdventureScene
         agaImage.Add<Image>(i => { i.Sprite = "Menu/menu18"; i.PreserveAspect = true; i.RaycastTarget = false; });
         Label(row, "Aga_Price", 62, -52, 150, 42, 28, TextAlign.MiddleLeft);
         Node again = TextButton(row, "BtnAgain", 225, -52, 180, 62, 26);
-        again.Need<Image>().Color = YesColor;
         return row;
     }
 }

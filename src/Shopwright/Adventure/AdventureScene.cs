@@ -14,9 +14,6 @@ public sealed partial class AdventureScene : ISceneContent
     public string Name => "AdventureForm";
 
     private static readonly Color Ink = ShellParts.WindowText;
-    private static readonly Color ButtonColor = Color.FromBytes(92, 64, 40, 235);
-    private static readonly Color NoColor = Color.FromBytes(120, 110, 100, 235);
-    private static readonly Color YesColor = Color.FromBytes(60, 110, 60, 235);
 
     // Where the crowd stands in the hall, figure 1 to 9; each faces as the controller turns it.
     private static readonly Vector2[] CrowdSpots =
@@ -42,10 +39,12 @@ public sealed partial class AdventureScene : ISceneContent
         Node canvas = ShellParts.AddCanvas(scene);
         AddHall(canvas);
 
+        // Opaque: the hall's table shows through a see-through button.
         Node request = TextButton(canvas, "BtnRequest", -170, -400, 300, 110, 34);
+        request.Need<Image>().Color = Color.FromBytes(92, 64, 40, 255);
         request.Need<Button>().OnClick(() => G().BtnAdvenList());
         Node report = TextButton(canvas, "BtnReceive", 170, -400, 300, 110, 34);
-        report.Need<Image>().Color = Color.FromBytes(52, 92, 130, 235);
+        report.Need<Image>().Color = Color.FromBytes(52, 92, 130, 255);
         report.Need<Button>().OnClick(() => G().BtnReceive());
         Node help = new Node("BtnHelp", canvas).Place(306, 420, 80, 80);
         help.Add<Image>(i => { i.Sprite = "Other/help"; i.PreserveAspect = true; });
@@ -118,13 +117,15 @@ public sealed partial class AdventureScene : ISceneContent
     private static Node TextButton(Node parent, string name, float x, float y, float w, float h, float size)
     {
         Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Color = ButtonColor);
+        SceneKit.ButtonLook(b);
         b.Add<Button>();
+        // Wrapped: some of the guild's labels take two lines.
         new Node("Text", b).Stretch(0.04f, 0.06f, 0.96f, 0.94f).Add<Text>(t =>
         {
             t.FontSize = size;
             t.BestFit = true;
             t.Color = Color.White;
+            t.Outline = Color.Black;
         });
         return b;
     }
@@ -148,9 +149,8 @@ public sealed partial class AdventureScene : ISceneContent
     {
         float y = -window.SizeDelta.Y / 2 + 64;
         Node yes = TextButton(window, "BtnYes", -135, y, 240, 84, 30);
-        yes.Need<Image>().Color = YesColor;
         Node no = TextButton(window, "BtnNo", 135, y, 240, 84, 30);
-        no.Need<Image>().Color = NoColor;
+        no.Need<Image>().Sprite = SceneKit.BackSprite;
         return (yes.Need<Button>(), no.Need<Button>());
     }
 

@@ -63,7 +63,7 @@ public sealed class AlchemyScene : ISceneContent
     {
         Node panel = new Node("RecipePanel", canvas).Stretch();
         Node window = new Node("window", panel).Stretch(0, 0.1f, 1, 0.85f);
-        window.Add<Image>(i => { i.Sprite = "Other/window"; i.RaycastTarget = false; });
+        WindowLook(window, blocksPointer: false);
 
         Text title = Label(window, "TitleText", 30);
         // Clear of the frame's gold corner.
@@ -86,7 +86,8 @@ public sealed class AlchemyScene : ISceneContent
         ScrollView view = scroll.Add<ScrollView>(v => { v.Spacing = 8; v.Padding = 8; });
         Node viewport = new Node("Viewport", scroll).Stretch(0, 0, 0.975f, 1);
         viewport.Add<Mask>();
-        new Node("Content", viewport).Stretch();
+        Node content = new Node("Content", viewport).Stretch();
+        EmptyNote(window, content, 0, 340, 600, 60, "No recipe to show.", "表示するレシピがありません。", "没有可显示的配方。");
         Node bar = new Node("Scrollbar Vertical", scroll).Stretch(0.978f, 0, 1, 1);
         bar.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.18f));
         bar.Add<Slider>(s => { s.Min = 0; s.Max = 1; s.SetWithoutNotify(1); }).OnChanged(v => view.VerticalValue = v);
@@ -102,9 +103,10 @@ public sealed class AlchemyScene : ISceneContent
         Node icon = Picture(row, "Icon", AlchemyController.NoneImage, -270, 8, 100, 100);
         icon.Need<Image>().RaycastTarget = false;
         Outlined(icon, "Text", 0, -42, 110, 30, 24, TextAlign.MiddleRight);
-        new Node("NewText", row).Place(-288, 46, 84, 30).Add<Text>(t =>
+        // On the icon's top, inside the row's frame.
+        new Node("NewText", row).Place(-270, 46, 90, 30).Add<Text>(t =>
         {
-            t.FontSize = 24; t.Color = NewColor; t.Outline = Color.White; t.Wrap = false; t.Align = TextAlign.MiddleLeft;
+            t.FontSize = 24; t.Color = NewColor; t.Outline = Color.White; t.Wrap = false; t.Align = TextAlign.MiddleCenter;
         });
 
         Line(row, "Name", -20, 46, 390, 38, 28, TextAlign.MiddleLeft);
@@ -133,9 +135,11 @@ public sealed class AlchemyScene : ISceneContent
 
     // ---- the brew panel ----
 
+    private const float BrewWindowY = -16, BrewWindowW = 680, BrewWindowH = 860;
+
     private static Node AlchemyPanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "AlchemyPanel", 0, -16, 680, 860, out Node window);
+        Node panel = Modal(canvas, "AlchemyPanel", 0, BrewWindowY, BrewWindowW, BrewWindowH, out Node window);
         Label(window, "TitleText", 32).Node.Place(0, 390, 560, 56);
         Label(window, "MsgText", 28).Node.Place(0, 335, 620, 48);
 
@@ -175,10 +179,10 @@ public sealed class AlchemyScene : ISceneContent
         most.Add<Button>().OnClick(() => c().BtnPlusMax());
         Label(most, "Text", 28).Value = "MAX";
 
-        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -320, 260, 96);
+        Node yes = Picture(window, "BtnYes", GoSprite, -150, -320, 260, 96);
         yes.Add<Button>().OnClick(() => c().BtnSelectRecipeAccept());
         Label(yes, "Text", 30).BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 150, -320, 260, 96);
+        Node no = Picture(window, "BtnNo", BackSprite, 150, -320, 260, 96);
         no.Add<Button>().OnClick(() => c().BtnSelectRecipeClose());
         Label(no, "Text", 30).BestFit = true;
         return panel;
@@ -207,7 +211,7 @@ public sealed class AlchemyScene : ISceneContent
         title.Color = Ink;
         title.Outline = null;
         CountField(window, characterLimit: 9);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
+        Node accept = Picture(window, "BtnAccept", GoSprite, 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);
         CloseCorner(window, () => c().BtnInputCntClose());
@@ -221,7 +225,7 @@ public sealed class AlchemyScene : ISceneContent
         msg.Node.Place(0, 60, 540, 220);
         msg.LineSpacing = 1.2f;
         msg.BestFit = true;
-        Node watch = Picture(window, "BtnWatch", "Other/button1", 0, -140, 280, 96);
+        Node watch = Picture(window, "BtnWatch", GoSprite, 0, -140, 280, 96);
         watch.Add<Button>().OnClick(() => c().BtnAdsConfAccept());
         Label(watch, "Text", 30);
         CloseCorner(window, () => c().BtnAdsConfClose());
@@ -232,30 +236,31 @@ public sealed class AlchemyScene : ISceneContent
 
     private static Node AnimePanel(Node canvas, Func<AlchemyController> c)
     {
-        Node panel = Modal(canvas, "AnimePanel", 0, 20, 600, 700, out Node window);
+        // As large as the brew window and in its place, so that the result covers the panel it replaces.
+        Node panel = Modal(canvas, "AnimePanel", 0, BrewWindowY, BrewWindowW, BrewWindowH, out Node window);
         // The pot rocks about its base while it brews; what it made comes out over it.
         Node pot = Picture(window, "Pot", PotPicture, 0, 0, 220, 220);
         pot.Need<Image>().PreserveAspect = true;
         pot.Need<Image>().RaycastTarget = false;
         pot.Pivot = new Vector2(0.5f, 0.1f);
-        pot.AnchoredPosition = new Vector2(0, 10);
-        Node product = Picture(window, "Product", AlchemyController.NoneImage, 0, 275, 110, 110);
+        pot.AnchoredPosition = new Vector2(0, 30);
+        Node product = Picture(window, "Product", AlchemyController.NoneImage, 0, 300, 110, 110);
         product.Need<Image>().PreserveAspect = true;
         product.Need<Image>().RaycastTarget = false;
         Outlined(product, "Text", 135, 0, 150, 40, 32, TextAlign.MiddleLeft);
 
-        Node timeBar = new Node("TimeBar", window).Place(0, -60, 500, 44);
+        Node timeBar = new Node("TimeBar", window).Place(0, -40, 500, 44);
         Node back = new Node("BackImage", timeBar).Stretch();
         back.Add<Image>(i => { i.Sprite = "Other/bar_back"; i.RaycastTarget = false; });
         Node fill = new Node("BarImage", back).Stretch(0, 0, 0, 1);
         fill.Add<Image>(i => { i.Color = AlchemyController.BarGreen; i.RaycastTarget = false; });
 
         Text text = Label(window, "Text", 48);
-        text.Node.Place(0, -150, 560, 80);
+        text.Node.Place(0, -150, 600, 80);
         text.BestFit = true;
 
         // Over the window's foot, a child of the panel so that the routine can show it apart from the window.
-        Node close = Picture(panel, "BtnClose", "Other/button2", 0, -245, 260, 96);
+        Node close = Picture(panel, "BtnClose", BackSprite, 0, BrewWindowY - 304, 260, 96);
         close.Add<Button>().OnClick(() => c().BtnAnimeClose());
         Label(close, "Text", 30);
         return panel;
@@ -297,8 +302,7 @@ public sealed class AlchemyScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(x, y, w, h);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = Window(panel, x, y, w, h);
         panel.SetActive(false);
         return panel;
     }

@@ -77,7 +77,7 @@ internal sealed class ItemBookScene : ISceneContent
     internal static Node ListWindow(Node panel)
     {
         Node window = new Node("window", panel).Stretch(0, 0.1f, 1, 0.85f);
-        window.Add<Image>(i => { i.Color = ShellParts.WindowColor with { A = 0.94f }; i.RaycastTarget = false; });
+        SceneKit.WindowLook(window, blocksPointer: false);
         return window;
     }
 
@@ -118,24 +118,39 @@ internal sealed class ItemBookScene : ISceneContent
     /// </summary>
     private static Node DetailPage(Node canvas)
     {
-        Node panel = InfoPanel(canvas, 640, 590, 80, out Node window);
+        // The page and its recipe strip stand below the grid's top two rows (canvas y 100 down to the bar), so
+        // that the cells there stay in sight and open their own items on the same page.
+        const float WindowH = 500, PanelMiddle = 64;
+        Node panel = InfoPanel(canvas, 640, WindowH, 100 - WindowH / 2 - PanelMiddle, out Node window);
+        const float top = WindowH / 2;
+        foreach (var (name, y, h) in new (string, float, float)[]
+        {
+            ("TitleText", top - 40, 50), ("Icon", top - 150, 140), ("Name", top - 100, 48), ("Type", top - 140, 36),
+            ("Text", top - 180, 36), ("Demand", top - 180, 38), ("Price", top - 220, 42), ("Info", top - 266, 40), ("BtnClose", -top + 50, 70),
+        })
+        {
+            Node n = window.Require(name);
+            n.AnchoredPosition = n.AnchoredPosition with { Y = y };
+            n.SizeDelta = name == "Icon" ? new(h, h) : n.SizeDelta with { Y = h };
+        }
         Node icon = window.Require("Icon");
         new Node("Level", icon).Stretch(0, 0, 1, 0.28f).Add<Text>(t =>
         {
             t.FontSize = 28; t.Wrap = false; t.Color = Color.White; t.Outline = Color.Black;
         });
-        Label(window, "Bonus", 25, TextAlign.UpperLeft).Node.Place(0, -122, 580, 130);
+        Label(window, "Bonus", 25, TextAlign.UpperLeft).Node.Place(0, -96, 580, 100);
 
-        Node recipe = new Node("Recipe", panel).Place(0, -336, 640, 200);
-        recipe.Add<Image>(i => i.Color = ShellParts.WindowColor);
-        Label(recipe, "MateText", 26, TextAlign.MiddleLeft).Node.Place(0, 70, 580, 44);
+        // The recipe's label on the left, its three materials beside it.
+        Node recipe = new Node("Recipe", panel).Place(0, 100 - WindowH - 55 - PanelMiddle, 640, 110);
+        SceneKit.WindowLook(recipe);
+        Label(recipe, "MateText", 24, TextAlign.MiddleLeft).Node.Place(-214, 0, 196, 90);
         for (int pos = 1; pos <= 3; pos++)
         {
-            Node mate = new Node("Mate" + pos.ToString(CultureInfo.InvariantCulture), recipe).Place(-190 + (pos - 1) * 190, -28, 110, 110);
+            Node mate = new Node("Mate" + pos.ToString(CultureInfo.InvariantCulture), recipe).Place(-40 + (pos - 1) * 140, 10, 80, 80);
             mate.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-            new Node("Text", mate).Place(20, -46, 110, 34).Add<Text>(t =>
+            new Node("Text", mate).Place(24, -36, 100, 30).Add<Text>(t =>
             {
-                t.FontSize = 28; t.Wrap = false; t.Align = TextAlign.MiddleRight; t.Color = Color.White; t.Outline = Color.Black;
+                t.FontSize = 26; t.Wrap = false; t.Align = TextAlign.MiddleRight; t.Color = Color.White; t.Outline = Color.Black;
             });
         }
         return panel;
@@ -150,8 +165,7 @@ internal sealed class ItemBookScene : ISceneContent
         // The shade lets taps through: a cell still in sight opens its own item on the same page.
         Node panel = new Node("ItemInfoPanel", canvas).Stretch(0, 0.1f, 1, 1);
         panel.Add<Image>(i => { i.Color = new Color(0, 0, 0, 0.4f); i.RaycastTarget = false; });
-        window = new Node("window", panel).Place(0, y, width, height);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        window = SceneKit.Window(panel, 0, y, width, height);
         float top = height / 2;
 
         Label(window, "TitleText", 30, TextAlign.MiddleCenter).Node.Place(0, top - 44, width - 60, 50);
@@ -170,10 +184,7 @@ internal sealed class ItemBookScene : ISceneContent
         price.Outline = Color.Black;
         Label(window, "Info", 24, TextAlign.MiddleLeft).Node.Place(0, top - 306, width - 60, 40);
 
-        Node close = new Node("BtnClose", window).Place(0, -top + 56, 240, 76);
-        close.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        close.Add<Button>();
-        new Node("Text", close).Stretch().Add<Text>(t => { t.FontSize = 26; t.Wrap = false; t.BestFit = true; });
+        SceneKit.DialogButton(window, "BtnClose", 0, -top + 56, 240, 76, 26, back: true);
         return panel;
     }
 

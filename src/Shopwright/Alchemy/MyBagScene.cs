@@ -28,7 +28,8 @@ internal sealed class MyBagScene : ISceneContent
         sortNode.Add<Image>(i => i.Color = Color.FromBytes(255, 252, 244));
         Dropdown sort = sortNode.Add<Dropdown>(d => { d.FontSize = 26; d.TextColor = ItemBookScene.Ink; d.RowHeight = 58; });
         for (int k = 0; k < 10; k++) sort.Options.Add(new Dropdown.Option(""));
-        ItemBookScene.ScrollingList(window, spacing: 8, padding: 8);
+        (Node content, _) = ItemBookScene.ScrollingList(window, spacing: 8, padding: 8);
+        SceneKit.EmptyNote(window, content, 0, 330, 600, 60, "The bag is empty.", "もちものがありません。", "包里什么都没有。");
 
         Node info = ItemBookScene.InfoPanel(canvas, 640, 480, 100, out Node infoWindow);
         new Node("Text", infoWindow.Require("Icon")).Place(28, -56, 110, 36).Add<Text>(t =>

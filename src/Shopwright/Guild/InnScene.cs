@@ -77,22 +77,21 @@ internal sealed class InnScene : ISceneContent
     {
         // No shade: the room and its people stay in view while the player chooses.
         Node panel = new Node("InnPanel", canvas).Stretch();
-        Node window = new Node("window", panel).Place(0, -330, 660, 360);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        Node window = Window(panel, 0, -330, 660, 360);
 
         Line(window, "TitleText", 0, 136, 600, 52, 32, TextAlign.MiddleCenter);
         Line(window, "MsgText", 0, 84, 600, 44, 28, TextAlign.MiddleCenter);
 
         CountButton(window, "BtnMinus", "-", -232, CountButtons.Minus, inn, () => inn().BtnMinus());
         Node count = new Node("BtnCnt", window).Place(-80, 18, 176, 84);
-        count.Add<Image>(i => { i.Sprite = "Other/button3"; i.RaycastTarget = false; });
+        count.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; i.RaycastTarget = false; });
         Text nights = InkText(count, "Text", 0, 0, 0, 0, 40);
         nights.Node.Stretch();
         nights.Color = Color.White;
         nights.Outline = Color.Black;
         CountButton(window, "BtnPlus", "+", 70, CountButtons.Plus, inn, () => inn().BtnPlus());
         Node most = new Node("BtnMax", window).Place(222, 18, 136, 84);
-        most.Add<Image>(i => i.Sprite = "Other/button3");
+        most.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
         most.Add<Button>().OnClick(() => inn().BtnPlusMax());
         WhiteLabel(most, "MAX", 30);
 
@@ -102,11 +101,11 @@ internal sealed class InnScene : ISceneContent
         price.Align = TextAlign.MiddleLeft;
 
         Node yes = new Node("BtnYes", window).Place(-150, -122, 260, 84);
-        yes.Add<Image>(i => i.Sprite = "Other/button1");
+        yes.Add<Image>(i => { i.Sprite = GoSprite; i.Type = ImageType.Sliced; });
         yes.Add<Button>().OnClick(() => inn().BtnInnAccept());
         WhiteLabel(yes, null, 30);
         Node no = new Node("BtnNo", window).Place(150, -122, 260, 84);
-        no.Add<Image>(i => i.Sprite = "Other/button2");
+        no.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; });
         no.Add<Button>().OnClick(() => inn().BtnInnClose());
         WhiteLabel(no, null, 30);
         return panel;
@@ -116,7 +115,7 @@ internal sealed class InnScene : ISceneContent
     private static void CountButton(Node window, string name, string label, float x, int button, Func<InnController> inn, Action tap)
     {
         Node b = new Node(name, window).Place(x, 18, 104, 84);
-        b.Add<Image>(i => i.Sprite = "Other/button3");
+        b.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
         b.Add<Button>()
             .OnClick(tap)
             .OnPress(() => inn().BtnAutoPlusMinus(button))

@@ -50,8 +50,8 @@ public sealed partial class MerchantScene
         text.Wrap = true;
         Picture(window, "Coin", "Other/coin", -100, -100, 44, 44).Need<Image>().RaycastTarget = false;
         Line(window, "Price", 60, -100, 260, 56, 40);
-        WideButton(window, "BtnYes", "Other/button1", -145, -215, () => g().BtnBuyAccept());
-        WideButton(window, "BtnNo", "Other/button2", 145, -215, () => g().BtnBuyClose());
+        WideButton(window, "BtnYes", GoSprite, -145, -215, () => g().BtnBuyAccept());
+        WideButton(window, "BtnNo", BackSprite, 145, -215, () => g().BtnBuyClose());
         return panel;
     }
 
@@ -68,8 +68,8 @@ public sealed partial class MerchantScene
         UnitPriceLine(window, "PriceText", 150);
         CountRow(window, "MsgText", 56, -30, g);
         TotalLine(window, -150);
-        WideButton(window, "BtnYes", "Other/button1", -145, -290, () => g().BtnBuyBottleAccept());
-        WideButton(window, "BtnNo", "Other/button2", 145, -290, () => g().BtnBuyBottleClose());
+        WideButton(window, "BtnYes", GoSprite, -145, -290, () => g().BtnBuyBottleAccept());
+        WideButton(window, "BtnNo", BackSprite, 145, -290, () => g().BtnBuyBottleClose());
         return panel;
     }
 

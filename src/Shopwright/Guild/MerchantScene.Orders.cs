@@ -54,8 +54,8 @@ public sealed partial class MerchantScene
         reward.Align = TextAlign.MiddleLeft;
         Line(window, "Text", -130, -40, 180, 56, 30, TextAlign.MiddleRight);
         Picture(window, "RewardCoin", "Other/coin", -20, -40, 40, 40).Need<Image>().RaycastTarget = false;
-        WideButton(window, "BtnYes", "Other/button1", -145, -190, () => g().BtnQuestAccept());
-        WideButton(window, "BtnNo", "Other/button2", 145, -190, () => g().BtnQuestCancel());
+        WideButton(window, "BtnYes", GoSprite, -145, -190, () => g().BtnQuestAccept());
+        WideButton(window, "BtnNo", BackSprite, 145, -190, () => g().BtnQuestCancel());
         return panel;
     }
 }

@@ -7,8 +7,12 @@ namespace Shopwright.Guild;
 // The sell list with its row template, and the sell panel.
 public sealed partial class MerchantScene
 {
-    private static Node SellList(Node canvas, Func<MerchantController> g) =>
-        ListPanel(canvas, "SellListPanel", () => g().BtnSellListClose(), out _);
+    private static Node SellList(Node canvas, Func<MerchantController> g)
+    {
+        Node panel = ListPanel(canvas, "SellListPanel", () => g().BtnSellListClose(), out Node content);
+        EmptyNote(panel.Require("window"), content, 0, 340, 600, 60, "The bag is empty.", "もちものがありません。", "包里什么都没有。");
+        return panel;
+    }
 
     /// <summary>A row of the sell list: the icon with the amount held, name and kind, demand and the guild's price.</summary>
     public static Node SellRowTemplate()
@@ -46,8 +50,8 @@ public sealed partial class MerchantScene
         ItemLines(info);
         CountRow(window, "MsgText", 80, -20, g);
         TotalLine(window, -140);
-        WideButton(window, "BtnYes", "Other/button1", -145, -270, () => g().BtnSellItemAccept());
-        WideButton(window, "BtnNo", "Other/button2", 145, -270, () => g().BtnSellItemClose());
+        WideButton(window, "BtnYes", GoSprite, -145, -270, () => g().BtnSellItemAccept());
+        WideButton(window, "BtnNo", BackSprite, 145, -270, () => g().BtnSellItemClose());
         return panel;
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class MerchantScene : ISceneContent
     /// <summary>One of the guild's three trades: a picture over its label.</summary>
     private static Node MainButton(Node canvas, string name, float x, string icon)
     {
-        Node b = Picture(canvas, name, "Other/button1", x, -410, 216, 130);
+        Node b = Picture(canvas, name, GoSprite, x, -410, 216, 130);
         b.Add<Button>();
         Node pic = Picture(b, "Image", icon, 0, 22, 64, 64);
         pic.Need<Image>().PreserveAspect = true;
@@ -108,11 +108,9 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        Node window = new Node("window", panel).Place(0, y, w, h);
-        window.Add<Image>(i => i.Sprite = "Other/window");
-        // Clear of the close button in the window's corner, and just under the frame's rim (the frame scales
-        // with the window), in the window's ink: a white title is lost on the frame's light stripe.
-        Text title = Outlined(window, "TitleText", 0, h / 2 - h / 16 - 28, w - 160, 56, 28);
+        Node window = Window(panel, 0, y, w, h);
+        // Clear of the close button in the window's corner, and just under the frame's rim, in the window's ink.
+        Text title = Outlined(window, "TitleText", 0, h / 2 - 48, w - 160, 56, 28);
         title.Color = ShellParts.WindowText;
         title.Outline = null;
         panel.SetActive(false);
@@ -141,10 +139,6 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = Panel(canvas, name, -15, 680, 960);
         Node window = panel.Require("window");
-        // A tall list has no room under the rim: its title stays on the dark rim, white.
-        Text title = window.Require("TitleText").Place(0, 480 - 44, 680 - 160, 56).Need<Text>();
-        title.Color = Color.White;
-        title.Outline = Color.Black;
         CornerClose(window, close);
         content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
         return panel;
@@ -181,7 +175,7 @@ public sealed partial class MerchantScene : ISceneContent
         Node panel = Panel(canvas, "InputPanel", 40, 640, 380);
         Node window = panel.Require("window");
         CountField(window, characterLimit: 10);
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -110, 260, 84);
+        Node accept = Picture(window, "BtnAccept", GoSprite, 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => g().BtnInputCntAccept());
         Outlined(accept, "Text", 0, 0, 240, 70, 28);
         CornerClose(window, () => g().BtnInputCntClose());
@@ -193,13 +187,9 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = new Node("FirstPanel", canvas).Stretch();
         panel.Add<Image>(i => i.Color = HelpShade);
-        Node window = new Node("window", panel).Place(0, 100, 640, 460);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node window = Window(panel, 0, 100, 640, 460);
         Label(window, "MsgText", 0, 45, 592, 320, 30).LineSpacing = 1.15f;
-        Node close = new Node("BtnClose", window).Place(0, -165, 260, 84);
-        close.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        close.Add<Button>().OnClick(() => g().BtnFirstPanel());
-        new Node("Text", close).Stretch().Add<Text>(t => { t.FontSize = 28; t.BestFit = true; t.Wrap = false; });
+        DialogButton(window, "BtnClose", 0, -165, 260, 84, 28).Need<Button>().OnClick(() => g().BtnFirstPanel());
 
         HelpMarker(panel, orderButton, 30, wrap: false);
         panel.SetActive(false);

@@ -42,20 +42,21 @@ internal sealed class RebornScene : ISceneContent
         Text msg = Label(firstWindow, "MsgText", 0, 120, 600, 300, 30);
         msg.LineSpacing = 1.2f;
         Node maker = TextButton(firstWindow, "BtnMakerPage", 0, -90, 360, 90, 30);
-        maker.Need<Image>().Color = Color.FromBytes(40, 110, 170, 240);
-        Node firstClose = TextButton(firstWindow, "BtnClose", 0, -220, 240, 84, 28);
+        maker.Need<Image>().Sprite = BackSprite;
+        Node firstClose = TextButton(firstWindow, "BtnClose", 0, -220, 240, 84, 28, back: true);
 
-        Node choice = Modal(canvas, "RebornPanel", 680, 960, out Node window);
-        Label(window, "TitleText", 0, 420, 600, 64, 34);
-        Text choiceMsg = Label(window, "MsgText", 0, 290, 620, 150, 30);
+        // As tall as what it shows: the title under the rim, the buttons just above the lower one.
+        Node choice = Modal(canvas, "RebornPanel", 680, 800, out Node window);
+        Label(window, "TitleText", 0, 350, 600, 64, 34);
+        Text choiceMsg = Label(window, "MsgText", 0, 225, 620, 150, 30);
         choiceMsg.LineSpacing = 1.15f;
         var selects = new Node[RebornController.Characters];
         for (int k = 0; k < selects.Length; k++)
-            selects[k] = CharacterButton(window, k, -240 + k * 160, 90);
-        Text info = Label(window, "InfoText", 0, -110, 620, 150, 26);
+            selects[k] = CharacterButton(window, k, -240 + k * 160, 40);
+        Text info = Label(window, "InfoText", 0, -150, 620, 150, 26);
         info.Color = Color.FromBytes(170, 30, 30);
-        Node yes = TextButton(window, "BtnYes", -140, -260, 240, 90, 30);
-        Node no = TextButton(window, "BtnNo", 140, -260, 240, 90, 30);
+        Node yes = TextButton(window, "BtnYes", -140, -325, 240, 90, 30);
+        Node no = TextButton(window, "BtnNo", 140, -325, 240, 90, 30, back: true);
 
         ShellParts.AddStandard(scene, canvas, services, d => RebornController.PlaceText(d.language));
 
@@ -98,7 +99,7 @@ internal sealed class RebornScene : ISceneContent
     private static Node CharacterButton(Node window, int k, float x, float y)
     {
         Node b = new Node("BtnSelect" + k.ToString(CultureInfo.InvariantCulture), window).Place(x, y, 140, 170);
-        b.Add<Image>(i => i.Color = Color.FromBytes(236, 226, 204));
+        b.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
         b.Add<Button>();
         Node mark = new Node("Image", b).Stretch();
         mark.AnchoredPosition = Vector2.Zero;

@@ -77,7 +77,7 @@ internal sealed class TempleScene : ISceneContent
         Text price = Label(window, "Price", 30, -110, 300, 60, 36);
         price.Wrap = false;
         yes = TextButton(window, "BtnYes", -140, -240, 240, 90, 30);
-        no = TextButton(window, "BtnNo", 140, -240, 240, 90, 30);
+        no = TextButton(window, "BtnNo", 140, -240, 240, 90, 30, back: true);
         return panel;
     }
 
@@ -93,7 +93,8 @@ internal sealed class TempleScene : ISceneContent
         Node content = new Node("Content", viewport);
         for (int i = 0; i < 5; i++) BlessRow(content, "BlessNode" + i.ToString(CultureInfo.InvariantCulture), shop: true);
         for (int j = 0; j < 9; j++) BlessRow(content, "TownBlessNode" + j.ToString(CultureInfo.InvariantCulture), shop: false);
-        close = TextButton(window, "BtnClose", 0, -420, 240, 80, 28);
+        EmptyNote(window, content, 0, 300, 600, 60, "No blessing received yet.", "まだ祝福をうけていません。", "还没有得到祝福。");
+        close = TextButton(window, "BtnClose", 0, -420, 240, 80, 28, back: true);
         return panel;
     }
 
@@ -115,8 +116,7 @@ internal sealed class TempleScene : ISceneContent
     {
         Node panel = new Node("FirstPanel", canvas).Stretch();
         panel.Add<Image>(i => i.Color = HelpShade);
-        Node window = new Node("window", panel).Place(0, 120, 640, 420);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node window = Window(panel, 0, 120, 640, 420);
         Text msg = Label(window, "MsgText", 0, 50, 590, 260, 30);
         msg.LineSpacing = 1.2f;
         // Wrapped: the English sentence is one long line that the window could not hold.

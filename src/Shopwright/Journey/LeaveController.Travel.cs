@@ -31,10 +31,10 @@ public sealed partial class LeaveController
         MovePanel.SetActive(true);
         Node w = MovePanel.Require("window");
 
-        w.Require("Icon").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
-        w.Require("Icon2").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
-        w.Require("Icon1").Need<Image>().Sprite = "Map/map" + D2(d.TownNo);
-        w.Require("TimeBar/BackImage/BarIcon").Need<Image>().Sprite = "Menu/menu13_" + N(Math.Clamp(d.BasyaLevel, 0, 4));
+        w.Require("Icon").Need<Image>().Sprite = ShellParts.MapPicture(d.NextTownNo);
+        w.Require("Icon2").Need<Image>().Sprite = ShellParts.MapPicture(d.NextTownNo);
+        w.Require("Icon1").Need<Image>().Sprite = ShellParts.MapPicture(d.TownNo);
+        w.Require("TimeBar/BackImage/BarIcon").Need<Image>().Sprite = ShellParts.CarriagePicture(Math.Min(d.BasyaLevel, 4));
         SetText(w, "Name1", GetPlaceTitle(d.NextTownNo));
         SetText(w, "Name2", GetPlaceName(d.NextTownNo));
 
@@ -46,8 +46,8 @@ public sealed partial class LeaveController
 
         Node board = w.Require("Board");
         board.Require("Walker").Need<Animator>().Controller = ShellParts.MainChara(d.Sex);
-        board.Require("Start/Icon").Need<Image>().Sprite = "Map/map" + D2(d.TownNo);
-        board.Require("Goal/Icon").Need<Image>().Sprite = "Map/map" + D2(d.NextTownNo);
+        board.Require("Start/Icon").Need<Image>().Sprite = ShellParts.MapPicture(d.TownNo);
+        board.Require("Goal/Icon").Need<Image>().Sprite = ShellParts.MapPicture(d.NextTownNo);
 
         for (int k = 0; k < MaxEscorts; k++) Adven_List[k] = Dice.Range(101, 125);
         MoveTownUpdate();
@@ -87,9 +87,12 @@ public sealed partial class LeaveController
         if (_entering) return;
         _entering = true;
         // The days of the journey pass by the one rule the inn applies too.
-        d.PassDays(d.MoveDays);
-        d.MoveDaysDue = false;
-        d.Save(nameof(DataStorage.MoveDaysDue));
+        d.Together(() =>
+        {
+            d.PassDays(d.MoveDays);
+            d.MoveDaysDue = false;
+            d.Save(nameof(DataStorage.MoveDaysDue));
+        });
         ButtonController.Move(StageNow, 4);
     }
 
@@ -127,34 +130,38 @@ public sealed partial class LeaveController
         yield return Wait.Seconds(0.6f);
         title.Value = N(total);
 
-        if (DiceMode == 0)
+        // The roll is settled in one commit: the day, the squares, an attack and the arrival together.
+        d.Together(() =>
         {
-            OldSquare = d.MoveSquare;
-            d.MoveDays += 1;
-            d.MoveSquare += total;
-            if (d.MoveSquare < MoveMax)
+            if (DiceMode == 0)
             {
-                if (Dice.Range(0, 1000) < GetThief(d.NextTownNo)) GetThiefDiceList();
+                OldSquare = d.MoveSquare;
+                d.MoveDays += 1;
+                d.MoveSquare += total;
+                if (d.MoveSquare < MoveMax)
+                {
+                    if (Dice.Range(0, 1000) < GetThief(d.NextTownNo)) GetThiefDiceList();
+                }
+                else
+                {
+                    d.MoveSquare = MoveMax;
+                    d.TownNo = d.NextTownNo;
+                    d.NextTownNo = 0;
+                    d.MoveDaysDue = true;
+                    d.Save(nameof(DataStorage.TownNo), nameof(DataStorage.NextTownNo), nameof(DataStorage.MoveDaysDue));
+                }
+                d.Save(nameof(DataStorage.MoveDays), nameof(DataStorage.MoveSquare));
             }
             else
             {
-                d.MoveSquare = MoveMax;
-                d.TownNo = d.NextTownNo;
-                d.NextTownNo = 0;
-                d.MoveDaysDue = true;
-                d.Save(nameof(DataStorage.TownNo), nameof(DataStorage.NextTownNo), nameof(DataStorage.MoveDaysDue));
+                d.BattleDice = total;
+                // Only a battle's first roll can bring the loss that takes half the money.
+                d.BattleUnsettled = ReviveFlg == 0;
+                d.Save(nameof(DataStorage.BattleDice), nameof(DataStorage.BattleUnsettled));
+                d.ThiefGetItemNo = GetThiefItem();
+                d.Save(nameof(DataStorage.ThiefGetItemNo));
             }
-            d.Save(nameof(DataStorage.MoveDays), nameof(DataStorage.MoveSquare));
-        }
-        else
-        {
-            d.BattleDice = total;
-            // Only a battle's first roll can bring the loss that takes half the money.
-            d.BattleUnsettled = ReviveFlg == 0;
-            d.Save(nameof(DataStorage.BattleDice), nameof(DataStorage.BattleUnsettled));
-            d.ThiefGetItemNo = GetThiefItem();
-            d.Save(nameof(DataStorage.ThiefGetItemNo));
-        }
+        });
         close.SetActive(true);
     }
 

@@ -247,7 +247,7 @@ public sealed partial class LeaveController : Behaviour
         });
 
     /// <summary>Departs for the chosen town, paying the escorts; the ruins lead to the rebirth instead.</summary>
-    public void BtnSelectTownAccept()
+    public void BtnSelectTownAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         if (d.NextTownNo > 0) return;
@@ -287,7 +287,7 @@ public sealed partial class LeaveController : Behaviour
         TownPanel.SetActive(false);
         MoveMax = GetSquare(d.NextTownNo);
         MoveTownStart();
-    }
+    });
 
     public void BtnSelectTownClose()
     {

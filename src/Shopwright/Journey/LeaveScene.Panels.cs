@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Shopwright.Engine;
 using static Shopwright.Shell.SceneKit;
 
@@ -8,6 +9,9 @@ namespace Shopwright.Journey;
 public sealed partial class LeaveScene
 {
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The rolled dice, and the power die above each thief's head.</summary>
+    public const float DieSize = 58, PowerDieSize = 64;
 
     private static Node BuildMovePanel(Node canvas, Func<LeaveController> c)
     {
@@ -55,11 +59,13 @@ public sealed partial class LeaveScene
 
     private static Node BuildDicePanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "DicePanel", 0, 80, 420, 440, out Node w);
-        Text total = Label(w, "TitleText", 0, 150, 320, 70, 64);
+        Node panel = Panel(canvas, "DicePanel", 0, 100, 420, 480, out Node w);
+        // Above the highest row of dice, with room between.
+        Text total = Label(w, "TitleText", 0, 180, 320, 64, 60);
         total.Color = new Color(1, 0.92f, 0.3f);
         total.Outline = Color.FromBytes(90, 40, 10, 255);
-        for (int k = 1; k <= 6; k++) Figure(w, "Dice" + N(k), 0, 0, 76, 76, 0);
+        // As large as the closest layout (six dice, 60 apart in height) lets them stand without touching.
+        for (int k = 1; k <= 6; k++) Figure(w, "Dice" + N(k), 0, 0, DieSize, DieSize, 0);
 
         // Once the dice lie still, a tap anywhere closes the panel.
         Node close = new Node("BtnClose", panel).Stretch();
@@ -67,7 +73,7 @@ public sealed partial class LeaveScene
         close.Add<Button>().OnClick(() => c().BtnDicePanelClose());
         // Inside the window, under the lowest row of dice.
         Node frame = new Node("Frame", close).Place(0, -50, 240, 76);
-        frame.Add<Image>(i => { i.Sprite = "Other/button1"; i.RaycastTarget = false; });
+        frame.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; i.RaycastTarget = false; });
         new Node("Text", frame).Stretch().Add<Text>(t => { t.FontSize = 30; t.Wrap = false; t.Color = Color.White; t.Outline = Color.Black; });
         return panel;
     }
@@ -75,6 +81,11 @@ public sealed partial class LeaveScene
     private static Node BuildBattlePanel(Node canvas, Func<LeaveController> c)
     {
         Node panel = Panel(canvas, "BattlePanel", 0, -26, 680, 1060, out Node w);
+        // The window's own origin lies below the battle ground, so that the result, sliding down from 200 above
+        // that origin to it, passes under the figures and comes to rest above the message; the window keeps its place.
+        const float resultFoot = -181;
+        w.Pivot = new Vector2(0.5f, 0.5f + resultFoot / 1060);
+        w.AnchoredPosition = new Vector2(0, -26 + resultFoot);
         Text title = Label(w, "TitleText", 0, 486, 620, 56, 32);
         title.Color = Color.FromBytes(170, 30, 20, 255);
 
@@ -96,13 +107,14 @@ public sealed partial class LeaveScene
         foreach (var (name, x, y, size) in thieves)
         {
             Node thief = Figure(w, name, x, y, size, size * 4 / 3, 1);
-            Picture(thief, "Image", 0, size * 2 / 3 + 16, 50, 50);
+            Picture(thief, "Image", 0, size * 2 / 3 + 20, PowerDieSize, PowerDieSize);
         }
 
         Text result = Label(w, "ResultText", 0, 0, 600, 110, 72);
+        result.Node.LocalPosition = Vector2.Zero;
         result.Color = new Color(1, 0.9f, 0.2f);
         result.Outline = Color.FromBytes(90, 30, 10, 255);
-        Label(w, "MsgText", 0, -150, 600, 130, 30).LineSpacing = 1.2f;
+        Label(w, "MsgText", 0, -290, 600, 90, 30).LineSpacing = 1.2f;
         TextButton(w, "BtnDice", 0, -400, 360, 110, "Other/button5").OnClick(() => c().BtnBattleDice());
         return panel;
     }
@@ -111,8 +123,8 @@ public sealed partial class LeaveScene
     {
         Node panel = Panel(canvas, "AdsConfPanel", 0, 0, 620, 460, out Node w);
         Label(w, "MsgText", 0, 80, 560, 190, 28).LineSpacing = 1.2f;
-        TextButton(w, "BtnWatch", -130, -120, 230, 92, "Other/button5").OnClick(() => c().BtnAdsConfAccept());
-        TextButton(w, "BtnClose", 130, -120, 230, 92, "Other/button1").OnClick(() => c().BtnAdsConfClose());
+        TextButton(w, "BtnWatch", -130, -120, 230, 92, GoSprite).OnClick(() => c().BtnAdsConfAccept());
+        TextButton(w, "BtnClose", 130, -120, 230, 92, BackSprite).OnClick(() => c().BtnAdsConfClose());
         return panel;
     }
 }

@@ -15,13 +15,20 @@ public sealed partial class LeaveScene : ISceneContent
 
     public string Name => SceneName;
 
-    /// <summary>The map's size on the canvas: the picture's proportions, wide enough to show its ends when dragged.</summary>
-    public const float MapWidth = 1040, MapHeight = 578;
+    /// <summary>
+    /// The map's size on the canvas: it fills the screen between the status panel and the bar, and is wide
+    /// enough to show no edge at either drag limit.
+    /// </summary>
+    public const float MapWidth = 1040, MapHeight = 1010;
 
-    /// <summary>Where each place stands on the map picture, in its 360 x 200 pixels (y down).</summary>
+    /// <summary>
+    /// Where each place stands on the map picture, in its 360 x 346 pixels (y down). The places stand in four
+    /// columns, so that wherever the map starts (centred on the player's town, or at a drag limit) no name or
+    /// mark is cut by the screen's edge: each is wholly in sight or wholly beyond it.
+    /// </summary>
     private static readonly (int X, int Y)[] MapSpots =
     [
-        (48, 140), (92, 106), (44, 70), (140, 132), (200, 160), (196, 96), (254, 44), (290, 112), (320, 160), (330, 40),
+        (55, 314), (133, 234), (49, 140), (132, 78), (223, 296), (223, 154), (308, 68), (298, 199), (312, 314), (180, 47),
     ];
 
     private static readonly Color Ink = ShellParts.WindowText;
@@ -77,25 +84,38 @@ public sealed partial class LeaveScene : ISceneContent
         {
             int town = t;
             (int px, int py) = MapSpots[t - 1];
-            float x = (px - 180) * scale, y = (100 - py) * scale + 26;
+            float x = (px - 180) * scale, y = (173 - py) * scale + 26;
             Node b = new Node(LeaveController.TownButtonName(t), map).Place(x, y, 112, 90);
             b.Add<Image>(i => { i.Sprite = "Map/map" + town.ToString("00", CultureInfo.InvariantCulture); i.PreserveAspect = true; });
             b.Add<Button>().OnClick(() => c().BtnSelectTown(town));
-            Node name = new Node("Name", b).Place(0, -56, 180, 34);
+            Node name = new Node("Name", b).Place(0, -56, 150, 34);
             name.Add<Text>(tx => { tx.FontSize = 24; tx.Wrap = false; tx.BestFit = true; tx.Color = Color.White; tx.Outline = Color.Black; });
-            Node mark = new Node("NewText", b).Place(0, 56, 140, 30);
+            Node mark = new Node("NewText", b).Place(0, 56, 100, 30);
             mark.Add<Text>(tx => { tx.FontSize = 24; tx.Wrap = false; tx.Color = new Color(1, 0.9f, 0.1f); tx.Outline = Color.FromBytes(160, 0, 0, 255); });
         }
         // Stands on the current town once the screen has started; until then it waits on the map.
         Figure(map, "MainChara", 40, 2, 54, 72, 0);
-        map.Add<MapMoveController>();
+        MapMoveController mover = map.Add<MapMoveController>();
+
+        // The arrows at the edges tell a new player the map moves.
+        Node arrows = new Node("MapArrows", canvas).Stretch();
+        Node Arrow(string name, float x, float rotation)
+        {
+            Node a = new Node(name, arrows).Place(x, -23, 48, 64);
+            a.Rotation = rotation;
+            a.Add<Image>(i => { i.Sprite = "Other/arrow"; i.RaycastTarget = false; });
+            return a;
+        }
+        Node left = Arrow("ArrowLeft", -330, 180), right = Arrow("ArrowRight", 330, 0);
+        arrows.Add<MapArrows>(m => { m.Map = mover; m.ArrowLeft = left; m.ArrowRight = right; });
     }
 
     // ---- the town info ----
 
     private static Node BuildTownPanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "TownPanel", 0, -20, 640, 880, out Node w);
+        // Its lower rim stays above the bar, its top under the status panel.
+        Node panel = Panel(canvas, "TownPanel", 0, 24, 640, 880, out Node w);
         Label(w, "TitleText", 0, 404, 560, 50, 32);
         Picture(w, "Icon", 0, 232, 170, 128);
         Label(w, "Name1", 0, 146, 580, 40, 28);
@@ -116,15 +136,15 @@ public sealed partial class LeaveScene : ISceneContent
         Label(w, "PriceText", -144, -240, 340, 56, 26).Align = TextAlign.MiddleRight;
         Label(w, "Price", 144, -240, 240, 56, 34);
 
-        TextButton(w, "BtnYes", -140, -336, 250, 96, "Other/button5").OnClick(() => c().BtnSelectTownAccept());
-        TextButton(w, "BtnNo", 140, -336, 250, 96, "Other/button1").OnClick(() => c().BtnSelectTownClose());
+        TextButton(w, "BtnYes", -140, -336, 250, 96, GoSprite).OnClick(() => c().BtnSelectTownAccept());
+        TextButton(w, "BtnNo", 140, -336, 250, 96, BackSprite).OnClick(() => c().BtnSelectTownClose());
         return panel;
     }
 
     private static void CountButton(Node w, string name, string sign, float x, int held, Func<LeaveController> c, Action tap)
     {
         Node b = new Node(name, w).Place(x, -162, 72, 72);
-        b.Add<Image>(i => i.Sprite = "Other/button2");
+        b.Add<Image>(i => { i.Sprite = BackSprite; i.Type = ImageType.Sliced; });
         b.Add<Button>()
             .OnClick(tap)
             .OnPress(() => c().BtnAutoPlusMinus(held))
@@ -138,7 +158,7 @@ public sealed partial class LeaveScene : ISceneContent
     {
         Node panel = Panel(canvas, "ConfPanel", 0, 0, 600, 340, out Node w);
         Label(w, "TitleText", 0, 50, 560, 150, 30);
-        TextButton(w, "BtnClose", 0, -100, 240, 88, "Other/button1").OnClick(() => c().BtnConfClose());
+        TextButton(w, "BtnClose", 0, -100, 240, 88, BackSprite).OnClick(() => c().BtnConfClose());
         return panel;
     }
 
@@ -149,8 +169,7 @@ public sealed partial class LeaveScene : ISceneContent
     {
         Node panel = new Node(name, canvas).Stretch(0, 0, 1, 1 - 160f / 1280f);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(x, y, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = Window(panel, x, y, width, height);
         return panel;
     }
 
@@ -167,7 +186,7 @@ public sealed partial class LeaveScene : ISceneContent
     private static Button TextButton(Node parent, string name, float x, float y, float w, float h, string sprite)
     {
         Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Sprite = sprite);
+        b.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         Button button = b.Add<Button>();
         new Node("Text", b).Stretch().Add<Text>(t =>
         {

@@ -67,8 +67,12 @@ internal sealed class Hiroba1Scene : ISceneContent
         });
         // Stands over the bar's shop button, with an arrow down to it, in the look of the shop's help markers.
         Node myStore = PlazaScene.TextButton(firstPanel, "BtnMyStore", -280, -500, 150, 68);
-        myStore.Need<Image>().Color = new Color(1, 0.84f, 0.25f, 0.95f);
-        myStore.Require("Text").Stretch(0.05f, 0.05f, 0.95f, 0.95f).Need<Text>().Color = ShellParts.WindowText;
+        Image look = myStore.Need<Image>();
+        look.Sprite = null;
+        look.Color = SceneKit.MarkerColor;
+        Text label = myStore.Require("Text").Stretch(0.05f, 0.05f, 0.95f, 0.95f).Need<Text>();
+        label.Color = ShellParts.WindowText;
+        label.Outline = null;
         new Node("Arrow", myStore).Place(0, -52, 48, 40).Add<Text>(t =>
         {
             t.Value = "▼";

@@ -40,24 +40,31 @@ internal sealed class Hiroba3Scene : ISceneContent
         Node caught = Emote(emotes, "EmoCatch", "Other/emo1");
         Node missed = Emote(emotes, "EmoMiss", "Other/emo2");
 
-        // The bar: a wide panel so that a tap anywhere on it stops the stick.
+        // The bar: a wide framed panel, as the game's other panels, so that a tap anywhere on it stops the stick.
         Node bar = new Node("BtnTuriBar", canvas).Place(0, -130, 660, 250);
-        bar.Add<Image>(i => i.Color = new Color(0.05f, 0.1f, 0.2f, 0.55f));
+        bar.Add<Image>(i => i.Sprite = "Other/window2");
         bar.Add<Button>();
-        new Node("Text", bar).Place(0, 72, 620, 60).Add<Text>(t =>
+        new Node("Text", bar).Place(0, 64, 580, 60).Add<Text>(t =>
         {
             t.FontSize = 28;
             t.Wrap = false;
             t.BestFit = true;
             t.Color = Color.White;
+            t.Outline = Color.Black;
         });
         new Node("Bar", bar).Place(0, -20, 540, 48).Add<Image>(i => { i.Sprite = "Hiroba/hiroba3_2"; i.RaycastTarget = false; });
         new Node("HitRange", bar).Place(0, -20, 100, 40).Add<Image>(i => { i.Sprite = "Hiroba/hiroba3_3"; i.RaycastTarget = false; });
         Node stick = new Node("HitStick", bar).Place(0, -20, 14, 76);
         stick.Add<Image>(i => { i.Sprite = "Hiroba/hiroba3_4"; i.RaycastTarget = false; });
 
+        // The green button of the game's other "go" buttons (roll the dice, depart).
         Node cast = PlazaScene.TextButton(canvas, "BtnTuriStart", 0, -390, 380, 110);
-        cast.Require("Text").Need<Text>().FontSize = 34;
+        cast.Need<Image>().Sprite = "Other/button5";
+        cast.Need<Image>().Color = Color.White;
+        Text castText = cast.Require("Text").Need<Text>();
+        castText.FontSize = 34;
+        castText.Color = Color.White;
+        castText.Outline = Color.Black;
 
         ShellParts.AddStandard(scene, canvas, services);
 

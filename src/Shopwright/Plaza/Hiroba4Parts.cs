@@ -36,11 +36,18 @@ internal static class RanchParts
     public static Node Marker(Node owner, float x, float y)
     {
         Node emo = new Node("emo", owner).Place(x, y, 64, 64);
-        emo.Add<Image>(i => { i.Sprite = "Other/btn_bonus"; i.PreserveAspect = true; i.RaycastTarget = false; });
+        emo.Add<Image>(i => { i.Sprite = "Other/emo_wait"; i.PreserveAspect = true; i.RaycastTarget = false; });
         return emo;
     }
 
     /// <summary>An animal figure standing at its pen's middle cell, wandering from there.</summary>
+    /// <summary>The side of the square a player can tap on produce: larger than its picture, as it moves with the animal.</summary>
+    public const float TapSize = 100;
+
+    /// <summary>Widens a small produce button's taps to <see cref="TapSize"/> about its picture, as it moves with the animal.</summary>
+    public static void TapArea(Node button) =>
+        button.Need<Button>().HitMargin = (TapSize - Math.Min(button.SizeDelta.X, button.SizeDelta.Y)) / 2;
+
     public static Node Animal(Node parent, string name, float x, float y, int kind, float size)
     {
         Node figure = new Node(name, parent).Place(x, y, size, size);
@@ -58,8 +65,7 @@ internal static class RanchParts
     {
         Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, StripTop);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(0, 0, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = SceneKit.Window(panel, 0, 0, width, height);
         return panel;
     }
 
@@ -79,7 +85,7 @@ internal static class RanchParts
     public static Node Button(Node parent, string name, float x, float y, float w, float h, string sprite)
     {
         Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Sprite = sprite);
+        b.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         b.Add<Button>();
         new Node("Text", b).Stretch(0.05f, 0, 0.95f, 1).Add<Text>(t =>
         {

@@ -34,17 +34,6 @@ internal sealed class Hiroba4Scene : ISceneContent
         var animals = new Node[12];
         var harvest = new Node[12];
 
-        // Eggs lie on the ground where the hens scratch about, under the birds.
-        Node eggs = new Node("HarvestPanel", canvas).Stretch();
-        for (int p = Hiroba4Controller.CowPens; p < 12; p++)
-        {
-            int pen = p;
-            Node egg = new Node("Harvest" + Num(p), eggs).Place(Pens[p].X, Pens[p].Y - 34, 52, 52);
-            egg.Add<Image>(i => { i.Sprite = "Hiroba/hiroba4_3"; i.PreserveAspect = true; });
-            egg.Add<Button>().OnClick(() => C().BtnHarvest(pen));
-            harvest[p] = egg;
-        }
-
         // Figures further down the screen stand in front.
         Node herd = new Node("AnimalPanel", canvas).Stretch();
         foreach (int p in Enumerable.Range(0, 12).OrderByDescending(p => Pens[p].Y))
@@ -59,7 +48,20 @@ internal sealed class Hiroba4Scene : ISceneContent
             milk.Add<Image>(i => { i.Sprite = "Hiroba/hiroba4_5"; i.PreserveAspect = true; });
             milk.Add<Button>().OnClick(() => C().BtnHarvest(pen));
             RanchParts.Picture(milk, "Image", 22, 22, 30, 30, "Other/bonus_star");
+            RanchParts.TapArea(milk);
             harvest[p] = milk;
+        }
+
+        // Eggs lie where the hens scratch about, drawn over the birds so that a hen never hides one.
+        Node eggs = new Node("HarvestPanel", canvas).Stretch();
+        for (int p = Hiroba4Controller.CowPens; p < 12; p++)
+        {
+            int pen = p;
+            Node egg = new Node("Harvest" + Num(p), eggs).Place(Pens[p].X, Pens[p].Y - 34, 52, 52);
+            egg.Add<Image>(i => { i.Sprite = "Hiroba/hiroba4_3"; i.PreserveAspect = true; });
+            egg.Add<Button>().OnClick(() => C().BtnHarvest(pen));
+            RanchParts.TapArea(egg);
+            harvest[p] = egg;
         }
 
         Node chest = RanchParts.Chest(canvas, -190, -310, Hiroba4Controller.TownNo);
@@ -90,7 +92,7 @@ internal sealed class Hiroba4Scene : ISceneContent
         RanchParts.Label(window, "TitleText", 0, 380, 620, 56, 28);
         StoreEntry(window, "BtnChicken", 190, "Hiroba/hiroba4_2").Need<Button>().OnClick(() => plaza().BtnBuyAnimal(1));
         StoreEntry(window, "BtnCow", -130, "Hiroba/hiroba4_4").Need<Button>().OnClick(() => plaza().BtnBuyAnimal(2));
-        RanchParts.Button(window, "BtnClose", 0, -360, 260, 84, "Other/button2").Need<Button>().OnClick(() => plaza().BtnAnimalStoreClose());
+        RanchParts.Button(window, "BtnClose", 0, -360, 260, 84, SceneKit.BackSprite).Need<Button>().OnClick(() => plaza().BtnAnimalStoreClose());
         return panel;
     }
 
@@ -117,8 +119,8 @@ internal sealed class Hiroba4Scene : ISceneContent
         RanchParts.Label(window, "Name", 0, 40, 500, 56, 36);
         RanchParts.Label(window, "MsgText", 0, -30, 500, 56, 30);
         RanchParts.Price(window, 0, -110, 220, 36);
-        RanchParts.Button(window, "BtnYes", -118, -220, 210, 84, "Other/button1").Need<Button>().OnClick(() => plaza().BtnBuyAccept());
-        RanchParts.Button(window, "BtnNo", 118, -220, 210, 84, "Other/button2").Need<Button>().OnClick(() => plaza().BtnBuyClose());
+        RanchParts.Button(window, "BtnYes", -118, -220, 210, 84, SceneKit.GoSprite).Need<Button>().OnClick(() => plaza().BtnBuyAccept());
+        RanchParts.Button(window, "BtnNo", 118, -220, 210, 84, SceneKit.BackSprite).Need<Button>().OnClick(() => plaza().BtnBuyClose());
         return panel;
     }
 

@@ -48,13 +48,13 @@ internal sealed class Hiroba6Scene : ISceneContent
         RanchParts.Picture(window, "Image", 0, 100, 180, 140, "Hiroba/hiroba6_3");
         RanchParts.Label(window, "Text", 0, -20, 540, 84, 28, wrap: true);
         RanchParts.Price(window, 0, -100, 200, 36).Value = StatePanel.MoneyLabel(Hiroba6Controller.FieldPrice);
-        RanchParts.Button(window, "BtnYes", -125, -200, 220, 84, "Other/button1").Need<Button>().OnClick(() => C().BtnBuyAccept());
-        RanchParts.Button(window, "BtnNo", 125, -200, 220, 84, "Other/button2").Need<Button>().OnClick(() => C().BtnBuyClose());
+        RanchParts.Button(window, "BtnYes", -125, -200, 220, 84, SceneKit.GoSprite).Need<Button>().OnClick(() => C().BtnBuyAccept());
+        RanchParts.Button(window, "BtnNo", 125, -200, 220, 84, SceneKit.BackSprite).Need<Button>().OnClick(() => C().BtnBuyClose());
         buy.SetActive(false);
 
         Node first = RanchParts.Dialog(canvas, "FirstPanel", 600, 420, out Node helpWindow);
         RanchParts.Label(helpWindow, "MsgText", 0, 50, 540, 220, 30, wrap: true).LineSpacing = 1.25f;
-        RanchParts.Button(helpWindow, "BtnClose", 0, -140, 240, 84, "Other/button2").Need<Button>().OnClick(() => C().BtnHelpClose());
+        RanchParts.Button(helpWindow, "BtnClose", 0, -140, 240, 84, SceneKit.BackSprite).Need<Button>().OnClick(() => C().BtnHelpClose());
 
         ShellParts.AddStandard(scene, canvas, services);
 

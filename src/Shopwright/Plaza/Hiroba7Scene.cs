@@ -66,8 +66,8 @@ internal sealed class Hiroba7Scene : ISceneContent
         RanchParts.Sold(picture, 0, -10, 190);
         RanchParts.Label(window, "Text", 0, -10, 520, 84, 28, wrap: true);
         RanchParts.Price(window, 0, -100, 200, 36);
-        RanchParts.Button(window, "BtnYes", -120, -220, 210, 84, "Other/button1").Need<Button>().OnClick(() => C().BtnBuyAccept());
-        RanchParts.Button(window, "BtnNo", 120, -220, 210, 84, "Other/button2").Need<Button>().OnClick(() => C().BtnBuyClose());
+        RanchParts.Button(window, "BtnYes", -120, -220, 210, 84, SceneKit.GoSprite).Need<Button>().OnClick(() => C().BtnBuyAccept());
+        RanchParts.Button(window, "BtnNo", 120, -220, 210, 84, SceneKit.BackSprite).Need<Button>().OnClick(() => C().BtnBuyClose());
 
         ShellParts.AddStandard(scene, canvas, services);
 

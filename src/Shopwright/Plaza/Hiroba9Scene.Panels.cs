@@ -42,10 +42,10 @@ internal sealed partial class Hiroba9Scene
         most.Add<Button>().OnClick(() => c().BtnPlusMax());
         Outlined(most, "Text", 0, 0, 112, 96, 28).Value = "MAX";
 
-        Node yes = Picture(window, "BtnYes", "Other/button1", -140, -300, 250, 100);
+        Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -140, -300, 250, 100);
         yes.Add<Button>().OnClick(() => c().BtnGorillaAccept());
         Outlined(yes, "Text", 0, 0, 230, 100, 32).BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 140, -300, 250, 100);
+        Node no = Picture(window, "BtnNo", SceneKit.BackSprite, 140, -300, 250, 100);
         no.Add<Button>().OnClick(() => c().BtnGorillaClose());
         Outlined(no, "Text", 0, 0, 230, 100, 32).BestFit = true;
         return panel;
@@ -60,7 +60,7 @@ internal sealed partial class Hiroba9Scene
         Node field = new Node("InputField", window).Place(0, 14, 420, 84);
         field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
         field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 9; });
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -104, 260, 86);
+        Node accept = Picture(window, "BtnAccept", SceneKit.GoSprite, 0, -104, 260, 86);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Outlined(accept, "Text", 0, 0, 240, 86, 28).BestFit = true;
         CloseCorner(window, () => c().BtnInputCntClose());
@@ -74,7 +74,7 @@ internal sealed partial class Hiroba9Scene
         Text msg = Outlined(window, "MsgText", 0, 52, 560, 200, 30);
         msg.LineSpacing = 1.25f;
         msg.BestFit = true;
-        Node close = Picture(window, "BtnClose", "Other/button2", 0, -120, 250, 90);
+        Node close = Picture(window, "BtnClose", SceneKit.BackSprite, 0, -120, 250, 90);
         close.Add<Button>().OnClick(() => c().BtnMonumentClose());
         Outlined(close, "Text", 0, 0, 230, 90, 30).BestFit = true;
         return panel;
@@ -86,11 +86,11 @@ internal sealed partial class Hiroba9Scene
         Node panel = Modal(canvas, "BtnGatePanel", 660, 470, out Node window);
         Text msg = Outlined(window, "MsgText", 0, 76, 610, 230, 26);
         msg.LineSpacing = 1.3f;
-        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -140, 270, 110);
+        Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -150, -140, 270, 110);
         yes.Add<Button>().OnClick(() => c().BtnGateAccept());
         Text yesText = Outlined(yes, "Text", 0, 0, 250, 104, 28);
         yesText.BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 150, -140, 270, 110);
+        Node no = Picture(window, "BtnNo", SceneKit.BackSprite, 150, -140, 270, 110);
         no.Add<Button>().OnClick(() => c().BtnGateClose());
         Outlined(no, "Text", 0, 0, 250, 104, 30).BestFit = true;
         return panel;
@@ -109,10 +109,10 @@ internal sealed partial class Hiroba9Scene
         coin.Need<Image>().PreserveAspect = true;
         Text price = Line(window, "Price", 38, -100, 160, 48, 34, TextAlign.MiddleLeft);
         price.Value = StatePanel.MoneyLabel(Hiroba9Controller.FieldPrice);
-        Node yes = Picture(window, "BtnYes", "Other/button1", -150, -196, 270, 96);
+        Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -150, -196, 270, 96);
         yes.Add<Button>().OnClick(() => c().BtnBuyAccept());
         Outlined(yes, "Text", 0, 0, 250, 96, 32).BestFit = true;
-        Node no = Picture(window, "BtnNo", "Other/button2", 150, -196, 270, 96);
+        Node no = Picture(window, "BtnNo", SceneKit.BackSprite, 150, -196, 270, 96);
         no.Add<Button>().OnClick(() => c().BtnBuyClose());
         Outlined(no, "Text", 0, 0, 250, 96, 32).BestFit = true;
         return panel;
@@ -125,7 +125,7 @@ internal sealed partial class Hiroba9Scene
         Text msg = Outlined(window, "MsgText", 0, 56, 560, 220, 30);
         msg.LineSpacing = 1.25f;
         msg.BestFit = true;
-        Node close = Picture(window, "BtnClose", "Other/button2", 0, -134, 250, 90);
+        Node close = Picture(window, "BtnClose", SceneKit.BackSprite, 0, -134, 250, 90);
         close.Add<Button>().OnClick(() => c().BtnHelpClose());
         Outlined(close, "Text", 0, 0, 230, 90, 30).BestFit = true;
         return panel;
@@ -166,8 +166,7 @@ internal sealed partial class Hiroba9Scene
         Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, 1);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
         // The play area runs from the bar up to the status panel; its middle lies 80 units below the shade's.
-        window = new Node("window", panel).Place(0, -80, width, height);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        window = SceneKit.Window(panel, 0, -80, width, height);
         return panel;
     }
 
@@ -181,12 +180,8 @@ internal sealed partial class Hiroba9Scene
         b.Add<Button>().OnClick(close);
     }
 
-    private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
-    {
-        Node n = new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
-        return n;
-    }
+    private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h) =>
+        SceneKit.Picture(parent, name, sprite, x, y, w, h);
 
     private static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>

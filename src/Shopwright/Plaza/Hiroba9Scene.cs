@@ -37,7 +37,8 @@ internal sealed partial class Hiroba9Scene : ISceneContent
         Node monument = Monument(canvas);
         Node before = BeforeFace(canvas);
         AfterFace(canvas, out Node[] fields, out Node chest);
-        Node help = new Node("BtnHelp", canvas).Place(302, 420, 76, 76);
+        // On open grass below the tree at the top right, above the fields.
+        Node help = new Node("BtnHelp", canvas).Place(300, 222, 76, 76);
         help.Add<Image>(i => i.Sprite = "Other/btn_help");
 
         ShellParts.AddStandard(scene, canvas, services);
@@ -85,7 +86,8 @@ internal sealed partial class Hiroba9Scene : ISceneContent
     {
         Node monument = new Node("BtnMonument", canvas).Place(0, 292, 192, 256);
         monument.Add<Image>(i => { i.Sprite = Hiroba9Controller.MonumentClosed; i.PreserveAspect = true; });
-        monument.Add<Button>();
+        // The opened stone stays as bright as it was, though it can no longer be tapped.
+        monument.Add<Button>(b => b.Transition = ButtonTransition.None);
 
         // The shade is the stone's own outline in black, so that only the monument darkens.
         new Node("DarkPanel", monument).Stretch().Add<Image>(i =>

@@ -142,7 +142,7 @@ public abstract class PlazaController : Behaviour
     }
 
     /// <summary>Stamps the date and saves every live timer, so the next visit credits the time from now.</summary>
-    protected void SaveGrowth()
+    protected void SaveGrowth() => DataSto.Together(() =>
     {
         if (!_growing || Growth is not { } plan) return;
         plan.SetDate(DataSto, DataSto.NowDateText());
@@ -152,7 +152,7 @@ public abstract class PlazaController : Behaviour
             plan.Timers[k].Set(DataSto, _timers[k]);
             DataSto.Save(plan.Timers[k].Key);
         }
-    }
+    });
 
     // ---- messages, bag and icons ----
 

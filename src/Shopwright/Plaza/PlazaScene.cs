@@ -42,19 +42,12 @@ public static class PlazaScene
     {
         Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, 1);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(0, 40, width, height);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
-        close = TextButton(window, "BtnClose", 0, -height / 2 + 70, 240, 84);
+        window = SceneKit.Window(panel, 0, 40, width, height);
+        close = SceneKit.DialogButton(window, "BtnClose", 0, -height / 2 + 70, 240, 84, 28, back: true);
         return panel;
     }
 
     /// <summary>A button with a centred label "Text".</summary>
-    public static Node TextButton(Node parent, string name, float x, float y, float width, float height)
-    {
-        Node b = new Node(name, parent).Place(x, y, width, height);
-        b.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 235));
-        b.Add<Button>();
-        new Node("Text", b).Stretch().Add<Text>(t => { t.FontSize = 28; t.Wrap = false; t.BestFit = true; });
-        return b;
-    }
+    public static Node TextButton(Node parent, string name, float x, float y, float width, float height) =>
+        SceneKit.DialogButton(parent, name, x, y, width, height, 28);
 }

@@ -111,7 +111,7 @@ public sealed class ButtonController : Behaviour
                 break;
             case 8:
                 if (button.Find("Image/Image")?.Get<Image>() is { } carriage)
-                    carriage.Sprite = "Menu/menu13_" + d.BasyaLevel.ToString(CultureInfo.InvariantCulture);
+                    carriage.Sprite = ShellParts.CarriagePicture(d.BasyaLevel);
                 break;
             case 12:
                 if (button.Find("Image")?.Get<Image>() is { } plaza)
@@ -154,8 +154,9 @@ public sealed class ButtonController : Behaviour
     private static void SetInteractable(Node button, bool interactable)
     {
         if (button.Get<Button>() is { } b) b.Interactable = interactable;
-        // Shown dimmed, so that the player sees where they are.
-        if (button.Get<Image>() is { } bg) bg.Color = interactable ? BarButtonColor : BarButtonDisabled;
+        // Shown dimmed, so that the player sees where they are: a bar button by its colour; a list row's picture
+        // is dimmed as every button that cannot be pressed is.
+        if (button.Get<Image>() is { Sprite: null } bg) bg.Color = interactable ? BarButtonColor : BarButtonDisabled;
     }
 
     internal static readonly Color BarButtonColor = Color.FromBytes(92, 64, 40, 235);
@@ -319,7 +320,7 @@ public sealed class ButtonController : Behaviour
     {
         DataStorage d = DataSto;
         BtnRankPanel.SetActive(true);
-        BtnRankPanel.Require("window/Image").Need<Image>().Sprite = "Rank/rank" + d.RankLevel.ToString(CultureInfo.InvariantCulture);
+        BtnRankPanel.Require("window/Image").Need<Image>().Sprite = ShellParts.RankPicture(d.RankLevel);
         string lang = d.language;
         BtnRankPanel.Require("window/TitleText").Need<Text>().Value =
             Lang.Pick(lang, "Current merchant rank", "現在の商人ランク", "当前商人等级");

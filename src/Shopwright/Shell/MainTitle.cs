@@ -100,6 +100,14 @@ public sealed class MainTitle : Behaviour
             DamagePanel.SetActive(true);
             DamagePanel.Require("window/MsgText").Need<Text>().Value = TitleTexts.RecoveryNotice(DataSto.language);
         }
+        else if (Services.SaveKeptAside is { } aside)
+        {
+            // The save was damaged and nothing could rebuild it: a new game, and the player hears where the old files are.
+            DamagePanel.SetActive(true);
+            Text text = DamagePanel.Require("window/MsgText").Need<Text>();
+            text.FontSize = 22; // a file name is one long word: it must fit a line
+            text.Value = TitleTexts.LostNotice(DataSto.language, aside, Services.PreferencesKeptAside);
+        }
     }
 
     public void BtnStart()
@@ -204,8 +212,18 @@ public sealed class MainTitle : Behaviour
     public void BtnPrivacyPolicy()
     {
         GameSettings s = Services.Settings;
-        Device.OpenUrl(Lang.IsJapanese(Device.Language) ? s.PrivacyPolicyUrlJapanese : s.PrivacyPolicyUrlEnglish);
+        string url = Lang.IsJapanese(Device.Language) ? s.PrivacyPolicyUrlJapanese : s.PrivacyPolicyUrlEnglish;
+        if (Device.OpenUrl(url) || PageNoticePanel == null) return;
+        // Nothing would happen on the screen: say so, and where the page is.
+        PageNoticePanel.Require("window/MsgText").Need<Text>().Value = TitleTexts.NoBrowser(Device.Language);
+        PageNoticePanel.Require("window/Address").Need<Text>().Value = url;
+        PageNoticePanel.SetActive(true);
     }
+
+    /// <summary>The notice shown where the privacy policy's page cannot be opened; none in a scene without it.</summary>
+    public Node? PageNoticePanel;
+
+    public void BtnPageNoticeClose() => PageNoticePanel?.SetActive(false);
 
     public void BtnDamageClose() => DamagePanel.SetActive(false);
 

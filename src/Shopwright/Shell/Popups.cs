@@ -12,19 +12,39 @@ public sealed class ToastController : Behaviour
 {
     public string msg = "";
 
+    /// <summary>Nearly opaque, so that what lies under the message does not read through it.</summary>
+    internal static readonly Color Plate = new(0.1f, 0.08f, 0.07f, 0.95f);
+
     protected override void OnStart()
     {
         // Read once: a message set after the first frame is not seen. With nothing to tell, the toast
-        // stays inert, and its dark strip must not stand on the screen for good.
-        if (msg.Length == 0)
-        {
-            if (Node.Get<Image>() is { } strip) strip.Enabled = false;
-            return;
-        }
+        // stays inert and shows nothing: its plate stands only behind a message.
+        if (msg.Length == 0) return;
         Node.Require("MsgText").Need<Text>().Value = msg;
         Node.AnchorMin = new Vector2(0.04f, 0.12f);
         Node.AnchorMax = new Vector2(0.96f, 0.12f);
         StartRoutine(GetEffect());
+    }
+
+    /// <summary>
+    /// Toasts placed together run on top of each other; one covered by a newer one keeps out of sight
+    /// meanwhile, so that the player reads one message and not two run into each other.
+    /// </summary>
+    protected override void OnFrame(float dt)
+    {
+        if (msg.Length == 0 || Node.Child("MsgText")?.Get<Text>() is not { } text) return;
+        bool covered = false;
+        if (Node.Parent is { } canvas)
+        {
+            float y = Node.WorldCenter.Y, h = Node.Size.Y;
+            for (int i = Node.SiblingIndex + 1; i < canvas.Children.Count && !covered; i++)
+            {
+                Node other = canvas.Children[i];
+                covered = other.ActiveSelf && !other.IsDestroyed && other.Get<ToastController>() is { msg.Length: > 0 }
+                          && MathF.Abs(other.WorldCenter.Y - y) < h;
+            }
+        }
+        text.Color = text.Color with { A = covered ? 0 : 1 };
     }
 
     private IEnumerator GetEffect()
@@ -165,13 +185,13 @@ internal sealed class ToastTemplate : ITemplateContent
         root.AnchorMin = new Vector2(0.04f, 0.12f);
         root.AnchorMax = new Vector2(0.96f, 0.12f);
         root.SizeDelta = new Vector2(0, 72);
-        // A toast tells, it does not stand in the way of the player's next tap.
-        root.Add<Image>(i => { i.Color = new Color(0, 0, 0, 0.7f); i.RaycastTarget = false; });
+        // Only the message has a plate, so the buttons beside it stay as they are; a toast catches no tap.
         new Node("MsgText", root).Stretch(0.02f, 0, 0.98f, 1).Add<Text>(t =>
         {
             t.FontSize = 28;
             t.Color = Color.White;
             t.Align = TextAlign.MiddleCenter;
+            t.Backing = ToastController.Plate;
         });
         root.Add<ToastController>();
     }

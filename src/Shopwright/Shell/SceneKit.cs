@@ -9,14 +9,16 @@ namespace Shopwright.Shell;
 /// </summary>
 internal static class SceneKit
 {
-    private static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 0.95f);
+    // Opaque: the label of the button beneath must not show through the marker's own.
+    public static readonly Color MarkerColor = new(1, 0.84f, 0.25f, 1);
     private static readonly Color ArrowColor = new(1, 0.9f, 0.3f, 1);
 
     /// <summary>A picture placed in its parent.</summary>
     public static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h)
     {
         Node n = new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
+        // Button pictures are frames: their rims keep their width at any size.
+        n.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         return n;
     }
 
@@ -40,20 +42,74 @@ internal static class SceneKit
             t.Color = ShellParts.WindowText;
         });
 
-    /// <summary>A button in the bar's colour with a white one-line "Text".</summary>
-    public static Node TextButton(Node parent, string name, float x, float y, float w, float h, float size)
+    /// <summary>A dialog button of the one look, <see cref="DialogButton"/>.</summary>
+    public static Node TextButton(Node parent, string name, float x, float y, float w, float h, float size, bool back = false) =>
+        DialogButton(parent, name, x, y, w, h, size, back);
+
+    // The one look of every dialog of the game: a framed window, a warm button for a choice that goes on and a
+    // blue one for a choice that backs out, their labels white with a dark rim.
+    public const string WindowSprite = "Other/window";
+    public const string GoSprite = "Other/button1";
+    public const string BackSprite = "Other/button2";
+
+    /// <summary>A dialog's "window" in <paramref name="panel"/>, of the one look.</summary>
+    public static Node Window(Node panel, float x, float y, float w, float h)
+    {
+        Node window = new Node("window", panel).Place(x, y, w, h);
+        WindowLook(window);
+        return window;
+    }
+
+    /// <summary>Gives a node the one window look (for a window laid out by anchors).</summary>
+    public static Image WindowLook(Node window, bool blocksPointer = true) =>
+        window.Add<Image>(i =>
+        {
+            i.Sprite = WindowSprite;
+            i.Type = ImageType.Sliced;
+            i.RaycastTarget = blocksPointer;
+        });
+
+    /// <summary>A dialog button with its one-line label "Text"; <paramref name="back"/> for one that closes or says no.</summary>
+    public static Node DialogButton(Node parent, string name, float x, float y, float w, float h, float size, bool back = false)
     {
         Node b = new Node(name, parent).Place(x, y, w, h);
-        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
+        ButtonLook(b, back);
         b.Add<Button>();
-        new Node("Text", b).Stretch(0.04f, 0, 0.96f, 1).Add<Text>(t =>
+        ButtonLabel(b, size);
+        return b;
+    }
+
+    /// <summary>The picture of a dialog button on a node that has none yet.</summary>
+    public static Image ButtonLook(Node button, bool back = false) =>
+        button.Add<Image>(i =>
+        {
+            i.Sprite = back ? BackSprite : GoSprite;
+            i.Type = ImageType.Sliced;
+        });
+
+    /// <summary>A dialog button's label "Text": one line, shrunk to fit, white with a dark rim.</summary>
+    public static Text ButtonLabel(Node button, float size) =>
+        new Node("Text", button).Stretch(0.04f, 0, 0.96f, 1).Add<Text>(t =>
         {
             t.FontSize = size;
             t.Wrap = false;
             t.BestFit = true;
             t.Color = Color.White;
+            t.Outline = Color.Black;
         });
-        return b;
+
+    /// <summary>A line "EmptyText" over a list that says so while the list's content shows no row.</summary>
+    public static Text EmptyNote(Node parent, Node content, float x, float y, float w, float h, string english, string japanese, string chinese)
+    {
+        Text t = Line(parent, "EmptyText", x, y, w, h, 28, TextAlign.MiddleCenter);
+        t.Node.Add<EmptyListNote>(n =>
+        {
+            n.Content = content;
+            n.English = english;
+            n.Japanese = japanese;
+            n.Chinese = chinese;
+        });
+        return t;
     }
 
     /// <summary>A shade over the screen with a window; the status panel and the bar stay in sight above it.</summary>
@@ -61,8 +117,7 @@ internal static class SceneKit
     {
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
-        window = new Node("window", panel).Place(0, -16, width, height);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        window = Window(panel, 0, -16, width, height);
         return panel;
     }
 

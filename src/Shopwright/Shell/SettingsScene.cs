@@ -31,7 +31,8 @@ internal sealed class SettingsScene : ISceneContent
         });
         Node picture = new Node("Image", sound).Stretch(0.04f, 0.08f, 0.22f, 0.58f);
         picture.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
-        new Node("Text", picture).Stretch(0.6f, 0, 1.2f, 0.5f).Add<Text>(t => { t.FontSize = 30; t.Color = Ink; t.Outline = Color.White; });
+        // The volume beside the speaker, clear of it and of the cross it shows when muted.
+        new Node("Text", picture).Stretch(1.04f, 0.1f, 1.44f, 0.9f).Add<Text>(t => { t.FontSize = 34; t.Color = Ink; t.Wrap = false; });
         Node sliderNode = new Node("Slider", sound).Stretch(0.3f, 0.18f, 0.94f, 0.48f);
         sliderNode.Add<Image>(i => i.Color = Color.FromBytes(170, 150, 120));
         Slider slider = sliderNode.Add<Slider>(s => { s.Min = 0; s.Max = 5; s.WholeNumbers = true; });
@@ -39,17 +40,19 @@ internal sealed class SettingsScene : ISceneContent
         Node people = new Node("BtnPeople", window);
         people.AnchorMin = new(0.05f, 1); people.AnchorMax = new(0.95f, 1); people.Pivot = new(0.5f, 1);
         people.SizeDelta = new(0, 160); people.AnchoredPosition = new(0, -300);
-        people.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
+        SceneKit.ButtonLook(people);
         Button peopleButton = people.Add<Button>();
-        new Node("Text", people).Stretch(0.28f, 0, 0.98f, 1).Add<Text>(t => { t.FontSize = 32; t.Align = TextAlign.MiddleLeft; });
+        new Node("Text", people).Stretch(0.28f, 0, 0.98f, 1).Add<Text>(t => { t.FontSize = 32; t.Align = TextAlign.MiddleLeft; t.Outline = Color.Black; });
         Node peopleImage = new Node("Image", people).Stretch(0.04f, 0.05f, 0.24f, 0.95f);
         peopleImage.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         peopleImage.Add<Animator>();
 
         // The townspeople list: one row per kind.
-        Node list = ShellParts.ModalPanel(canvas, "PeopleListPanel", 680, 980, out Node listWindow);
-        new Node("TitleText", listWindow).Place(0, 440, 640, 70).Add<Text>(t => { t.FontSize = 32; t.Color = Ink; });
-        Node scroll = new Node("Scroll View", listWindow).Place(0, -10, 640, 800);
+        // Both windows fill the room between the status panel and the bar, and no more.
+        Node list = SceneKit.Modal(canvas, "PeopleListPanel", 680, 960, out Node listWindow);
+        new Node("TitleText", listWindow).Place(0, 420, 640, 70).Add<Text>(t => { t.FontSize = 32; t.Color = Ink; });
+        // Ends above the close button, so that the last row scrolled into sight is not under it.
+        Node scroll = new Node("Scroll View", listWindow).Place(0, 10, 640, 740);
         scroll.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.05f));
         scroll.Add<ScrollView>(v => { v.Spacing = 10; v.Padding = 10; });
         Node viewport = new Node("Viewport", scroll).Stretch();
@@ -74,11 +77,11 @@ internal sealed class SettingsScene : ISceneContent
                 t.FontSize = 20; t.Color = Ink; t.Align = TextAlign.UpperLeft; t.BestFit = true;
             });
         }
-        Node listClose = CloseButton(listWindow, -440);
+        Node listClose = CloseButton(listWindow, -425);
 
         // One kind's figures: six rows of four.
-        Node panel = ShellParts.ModalPanel(canvas, "PeoplePanel", 680, 980, out Node panelWindow);
-        new Node("TitleText", panelWindow).Place(0, 440, 640, 70).Add<Text>(t => { t.FontSize = 32; t.Color = Ink; });
+        Node panel = SceneKit.Modal(canvas, "PeoplePanel", 680, 960, out Node panelWindow);
+        new Node("TitleText", panelWindow).Place(0, 420, 640, 70).Add<Text>(t => { t.FontSize = 32; t.Color = Ink; });
         for (int s = 0; s < SettingsController.FigureSlots; s++)
         {
             float x = -225 + (s % 4) * 150, y = 330 - (s / 4) * 130;
@@ -86,7 +89,7 @@ internal sealed class SettingsScene : ISceneContent
             chara.Add<Image>(i => i.RaycastTarget = false);
             chara.Add<Animator>();
         }
-        Node panelClose = CloseButton(panelWindow, -440);
+        Node panelClose = CloseButton(panelWindow, -425);
 
         ShellParts.AddStandard(scene, canvas, services);
 
@@ -112,10 +115,6 @@ internal sealed class SettingsScene : ISceneContent
 
     private static Node CloseButton(Node window, float y)
     {
-        Node b = new Node("BtnClose", window).Place(0, y, 240, 80);
-        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        b.Add<Button>();
-        new Node("Text", b).Stretch().Add<Text>(t => t.FontSize = 26);
-        return b;
+        return SceneKit.DialogButton(window, "BtnClose", 0, y, 240, 80, 26, back: true);
     }
 }

@@ -33,6 +33,18 @@ public static class ShellParts
         return sources;
     }
 
+    /// <summary>The merchant-rank badge; a rank outside the badges there are (a hostile save's) shows the nearest.</summary>
+    public static string RankPicture(int rankLevel) =>
+        "Rank/rank" + Math.Clamp(rankLevel, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The carriage picture of a carriage level, 0 (on foot) to 5 (the transporter), kept inside that range.</summary>
+    public static string CarriagePicture(int basyaLevel) =>
+        "Menu/menu13_" + Math.Clamp(basyaLevel, 0, 5).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The map picture of a town 1..9 or the ruins 10, kept inside that range.</summary>
+    public static string MapPicture(int townNo) =>
+        "Map/map" + Math.Clamp(townNo, 1, 10).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>
     /// What a screen does with its sounds when it starts: every source at the record's volume and the first,
     /// the screen's music, playing; returns them in order.
@@ -79,8 +91,8 @@ public static class ShellParts
         Node bar = new Node("BtnPanel", canvas).Stretch(0, 0, 1, 0.1f);
         bar.Add<Image>(i => i.Color = StripColor);
 
-        Node list = ModalPanel(canvas, "BtnListPanel", 560, 760, out Node listWindow);
-        Node menu = ModalPanel(canvas, "BtnMenuPanel", 560, 640, out Node menuWindow);
+        Node list = ModalPanel(canvas, "BtnListPanel", RowsWidth, 0, out Node listWindow);
+        Node menu = ModalPanel(canvas, "BtnMenuPanel", RowsWidth, 0, out Node menuWindow);
         Node rank = ModalPanel(canvas, "BtnRankPanel", 620, 720, out Node rankWindow);
         Node escape = ModalPanel(canvas, "EscapePanel", 560, 360, out Node escapeWindow);
         Node fade = new Node("FadePanel", canvas).Stretch();
@@ -118,25 +130,23 @@ public static class ShellParts
         int[] facilities = [9, 10, 11, 13, 7];
         for (int i = 0; i < facilities.Length; i++)
         {
-            Node b = BarButton(listWindow, names[facilities[i]]);
-            b.Place(0, 250 - i * 112, 440, 96);
-            ListLook(b, FacilityIcons[i]);
+            Node b = ListRow(listWindow, names[facilities[i]], FacilityIcons[i]);
             slots[facilities[i]] = b;
         }
         Node level = new Node("Level", slots[7]).Stretch(0.78f, 0, 0.97f, 1);
         level.Add<Text>(t => { t.FontSize = 24; t.Align = TextAlign.MiddleRight; t.Color = new Color(1, 0.9f, 0.5f); });
         CloseButton(listWindow, () => bc.BtnListPanelClose());
+        StackRows(listWindow);
 
         // The menu: the player's own things and leaving the game.
         int[] inMenu = [1, 6, 2, 5];
         for (int i = 0; i < inMenu.Length; i++)
         {
-            Node b = BarButton(menuWindow, names[inMenu[i]]);
-            b.Place(0, 200 - i * 112, 440, 96);
-            ListLook(b, MenuIcons[i]);
+            Node b = ListRow(menuWindow, names[inMenu[i]], MenuIcons[i]);
             slots[inMenu[i]] = b;
         }
         CloseButton(menuWindow, () => bc.BtnMenuPanelClose());
+        StackRows(menuWindow);
 
         // The merchant-rank panel, opened from the rank picture of the status panel.
         new Node("TitleText", rankWindow).Place(0, 300, 560, 60).Add<Text>(t => { t.FontSize = 32; t.Color = WindowText; });
@@ -150,7 +160,7 @@ public static class ShellParts
         // The quit panel.
         new Node("MsgText", escapeWindow).Place(0, 70, 500, 120).Add<Text>(t => { t.FontSize = 32; t.Color = WindowText; });
         Node quit = WindowButton(escapeWindow, "BtnQuit", -125, -90, 220, 90);
-        Node no = WindowButton(escapeWindow, "BtnNo", 125, -90, 220, 90);
+        Node no = WindowButton(escapeWindow, "BtnNo", 125, -90, 220, 90, back: true);
 
         bc = host.Add<ButtonController>(c =>
         {
@@ -232,19 +242,22 @@ public static class ShellParts
         return b;
     }
 
-    private static Node WindowButton(Node window, string name, float x, float y, float w, float h)
-    {
-        Node b = BarButton(window, name);
-        b.Place(x, y, w, h);
-        b.Require("Text").Stretch(0.04f, 0, 0.96f, 1).Need<Text>().FontSize = 28;
-        return b;
-    }
+    private static Node WindowButton(Node window, string name, float x, float y, float w, float h, bool back = false) =>
+        SceneKit.DialogButton(window, name, x, y, w, h, 28, back);
 
     // The pictures of the facility list's and the menu's buttons, in their order there.
     private static readonly string[] FacilityIcons = ["Menu/menu02", "Menu/menu05", "Menu/menu06", "Menu/menu12", "Menu/menu04"];
     private static readonly string[] MenuIcons = ["Menu/menu11", "Menu/menu10", "Menu/menu07", "Menu/menu15"];
 
-    /// <summary>A button of the facility list or the menu: its picture on the left, its name in the middle.</summary>
+    /// <summary>A row of the facility list or the menu: a dialog button with its picture on the left, its name in the middle.</summary>
+    internal static Node ListRow(Node window, string name, string icon)
+    {
+        Node b = SceneKit.DialogButton(window, name, 0, 0, RowWidth, RowHeight, 28);
+        ListLook(b, icon);
+        return b;
+    }
+
+    /// <summary>Puts a list button's picture on its left and its name in the middle.</summary>
     internal static void ListLook(Node button, string icon)
     {
         ArgumentNullException.ThrowIfNull(button);
@@ -258,28 +271,34 @@ public static class ShellParts
         label.BestFit = true;
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Node, float[]> RowPlaces = new();
+    // The facility list and the menu: rows of one size at one pitch under one fixed top edge, so that a
+    // facility is found in the same place on every screen and the window ends under the last shown row.
+    private const float RowsWidth = 560, RowWidth = 440, RowHeight = 96, RowPitch = 108;
+    private const float RowsTop = 400, RowsPadTop = 44, RowsCloseGap = 26, RowsPadBottom = 34, CloseHeight = 84;
 
     /// <summary>
-    /// Moves the shown buttons of a list window up into the places the scene gave its buttons, top first,
-    /// so that a hidden facility leaves no hole; the close button keeps its place.
+    /// Lays out a list window's shown buttons top first in their scene order and fits the window to them, its
+    /// top edge kept; the close button stays under the last row.
     /// </summary>
     internal static void StackRows(Node window)
     {
         ArgumentNullException.ThrowIfNull(window);
-        List<Node> rows = [.. window.Children.Where(c => c.Name != "BtnClose" && c.Get<Button>() != null)];
-        float[] places = RowPlaces.GetValue(window, _ => [.. rows.Select(r => r.AnchoredPosition.Y).OrderDescending()]);
-        int k = 0;
-        foreach (Node row in rows)
+        List<Node> rows = [.. window.Children.Where(c => c.Name != "BtnClose" && c.Get<Button>() != null && c.ActiveSelf)];
+        float height = RowsPadTop + rows.Count * RowPitch - (RowPitch - RowHeight) + RowsCloseGap + CloseHeight + RowsPadBottom;
+        window.SizeDelta = new Vector2(RowsWidth, height);
+        window.AnchoredPosition = new Vector2(0, RowsTop - height / 2);
+        for (int k = 0; k < rows.Count; k++)
         {
-            if (!row.ActiveSelf || k >= places.Length) continue;
-            row.AnchoredPosition = new Vector2(row.AnchoredPosition.X, places[k++]);
+            rows[k].SizeDelta = new Vector2(RowWidth, RowHeight);
+            rows[k].AnchoredPosition = new Vector2(0, height / 2 - RowsPadTop - RowHeight / 2 - k * RowPitch);
         }
+        if (window.Child("BtnClose") is { } close)
+            close.AnchoredPosition = new Vector2(0, -height / 2 + RowsPadBottom + CloseHeight / 2);
     }
 
     private static void CloseButton(Node window, Action close)
     {
-        Node b = WindowButton(window, "BtnClose", 0, -window.Size.Y / 2 + 70, 240, 84);
+        Node b = WindowButton(window, "BtnClose", 0, -window.Size.Y / 2 + 70, 240, 84, back: true);
         b.Need<Button>().OnClick(close);
     }
 
@@ -288,8 +307,7 @@ public static class ShellParts
     {
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = PanelShade);
-        window = new Node("window", panel).Place(0, 0, width, height);
-        window.Add<Image>(i => i.Color = WindowColor);
+        window = SceneKit.Window(panel, 0, 0, width, height);
         return panel;
     }
 }

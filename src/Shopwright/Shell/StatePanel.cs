@@ -83,7 +83,7 @@ public sealed class StatePanel : Behaviour
 
     /// <summary>After a merchant rank-up.</summary>
     public void RefreshRank() =>
-        Node.Require("RankImage/Image").Need<Image>().Sprite = "Rank/rank" + DataSto.RankLevel.ToString(CultureInfo.InvariantCulture);
+        Node.Require("RankImage/Image").Need<Image>().Sprite = ShellParts.RankPicture(DataSto.RankLevel);
 
     private void RefreshExp()
     {

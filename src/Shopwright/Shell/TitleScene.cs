@@ -12,6 +12,7 @@ internal sealed class TitleScene : ISceneContent
     {
         // The record loads itself as the scene starts, in the same frame as the title.
         DataStorage.Create(scene, services);
+        SaveNotice.Create(scene, services);
 
         Node canvas = ShellParts.AddCanvas(scene);
         string lang = scene.Stage.Device.Language;
@@ -49,24 +50,39 @@ internal sealed class TitleScene : ISceneContent
             t.FontSize = 24;
         });
 
-        // The load error sits in the upper half and lets taps below it through, so a late load can still start.
-        Node logPanel = new Node("LogPanel", canvas).Stretch();
-        Node logWindow = new Node("window", logPanel).Place(0, 350, 660, 520);
-        logWindow.Add<Image>(i => i.Color = ShellParts.WindowColor);
-        new Node("MsgText", logWindow).Place(0, 0, 620, 480).Add<Text>(t =>
-        {
-            t.FontSize = 24; t.Color = ShellParts.WindowText; t.Align = TextAlign.UpperLeft;
-        });
+        // The load error is a window as the others are, over the loading text; it lets taps through, so that a
+        // record that becomes ready late can still be started.
+        Node logPanel = SceneKit.Modal(canvas, "LogPanel", 660, 940, out Node logWindow);
+        logPanel.Need<Image>().RaycastTarget = false;
+        logWindow.Need<Image>().RaycastTarget = false;
+        Text logText = SceneKit.Label(logWindow, "MsgText", 0, 0, 600, 860, 28);
+        logText.Align = TextAlign.MiddleLeft;
+        // Room between lines, so that the address line clears the Japanese line above it.
+        logText.LineSpacing = 1.2f;
 
         Node damage = ShellParts.ModalPanel(canvas, "DamagePanel", 640, 520, out Node damageWindow);
         new Node("MsgText", damageWindow).Place(0, 60, 580, 340).Add<Text>(t =>
         {
-            t.FontSize = 26; t.Color = ShellParts.WindowText;
+            // Shrinks to fit: the notice of a lost save names a folder, which may be long.
+            t.FontSize = 26; t.Color = ShellParts.WindowText; t.BestFit = true;
         });
-        Node close = new Node("BtnClose", damageWindow).Place(0, -180, 240, 84);
-        close.Add<Image>(i => i.Color = Color.FromBytes(92, 64, 40, 235));
-        Button closeButton = close.Add<Button>();
-        new Node("Text", close).Stretch().Add<Text>(t => { t.Value = Lang.Pick(lang, "Close", "閉じる", "关闭"); t.FontSize = 26; });
+        Node close = SceneKit.DialogButton(damageWindow, "BtnClose", 0, -180, 240, 84, 26, back: true);
+        close.Require("Text").Need<Text>().Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
+        Button closeButton = close.Need<Button>();
+
+        // Where the system cannot open the privacy policy's page: the notice with its address.
+        Node notice = ShellParts.ModalPanel(canvas, "PageNoticePanel", 660, 400, out Node noticeWindow);
+        new Node("MsgText", noticeWindow).Place(0, 90, 600, 130).Add<Text>(t =>
+        {
+            t.FontSize = 26; t.Color = ShellParts.WindowText; t.BestFit = true;
+        });
+        new Node("Address", noticeWindow).Place(0, -20, 600, 50).Add<Text>(t =>
+        {
+            t.FontSize = 26; t.Color = Color.FromBytes(30, 60, 140); t.Wrap = false; t.BestFit = true;
+        });
+        Node noticeClose = SceneKit.DialogButton(noticeWindow, "BtnClose", 0, -122, 240, 84, 26, back: true);
+        noticeClose.Require("Text").Need<Text>().Value = Lang.Pick(lang, "Close", "閉じる", "关闭");
+        Button noticeCloseButton = noticeClose.Need<Button>();
 
         Node fade = new Node("FadePanel", canvas).Stretch();
         fade.Add<Image>(i => i.Color = MainTitle.FadeColor);
@@ -98,9 +114,11 @@ internal sealed class TitleScene : ISceneContent
             m.EventPanel = eventPanel;
             m.LogPanel = logPanel;
             m.DamagePanel = damage;
+            m.PageNoticePanel = notice;
         });
         // As the scene is saved: only the loading text shows until the title has started.
-        foreach (Node n in new[] { btnStart, startText, fade, eventPanel, logPanel, damage }) n.SetActive(false);
+        foreach (Node n in new[] { btnStart, startText, fade, eventPanel, logPanel, damage, notice }) n.SetActive(false);
+        noticeCloseButton.OnClick(title.BtnPageNoticeClose);
         start.OnClick(title.BtnStart);
         privacyButton.OnClick(title.BtnPrivacyPolicy);
         closeButton.OnClick(title.BtnDamageClose);

@@ -49,6 +49,26 @@ internal static class TitleTexts
             + supportAddress;
     }
 
+    /// <summary>Said in the window when the system cannot open the privacy policy's page.</summary>
+    public static string NoBrowser(string language) => Lang.Pick(language,
+        "This system cannot open web pages.\nThe privacy policy is at:",
+        "この環境ではWebページを開けません。\nプライバシーポリシーのアドレス：",
+        "此系统无法打开网页。\n隐私政策位于以下网址：");
+
+    /// <summary>The notice of a damaged save that nothing could rebuild, naming the folder and the files kept aside.</summary>
+    public static string LostNotice(string language, string saveAside, string? preferencesAside)
+    {
+        string folder = Path.GetDirectoryName(saveAside) ?? "";
+        string files = Path.GetFileName(saveAside) + (preferencesAside != null ? "\n" + Path.GetFileName(preferencesAside) : "");
+        return Lang.Pick(language,
+            "The save data was damaged and could not be recovered, so a new game has started.\nThe damaged files were kept in the folder\n"
+            + folder + "\nas\n" + files,
+            "セーブデータが破損していて復旧できなかったため、新しいゲームを始めました。\n破損したファイルは次のフォルダに保管してあります：\n"
+            + folder + "\n" + files,
+            "存档已损坏且无法恢复，因此开始了新游戏。\n损坏的文件保存在以下文件夹中：\n"
+            + folder + "\n" + files);
+    }
+
     public static string RecoveryNotice(string language) => Lang.Pick(language,
         "Since the data was confirmed to be corrupted, it was recovered using the data saved at the time of the last boot.\nSome data may have been lost.",
         "データの破損が確認されたため、前回起動時に保存したデータで復旧しました。\n一部のデータが失われている可能性があります。");

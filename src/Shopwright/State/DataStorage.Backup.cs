@@ -26,12 +26,14 @@ public sealed partial class DataStorage
 
     /// <summary>
     /// Writes the text backup of the record into the preference store and flushes it, so that what the
-    /// quit panel backs up survives the quit.
+    /// quit panel backs up survives the quit; folds the save file's journal in.
     /// </summary>
     public void SaveDataBuckup()
     {
         WriteBackup(withCodes: false);
         Preferences.Flush();
+        // The quit panel is a quiet moment too: the save's journal goes into its file.
+        SaveFile.Flush();
     }
 
     /// <summary>

@@ -31,7 +31,12 @@ public sealed partial class DataStorage
     public void PassDays(int days)
     {
         if (days < 1) return;
+        // Days pass whole: a cut part-way never leaves adventurers a day on and orders not.
+        SaveFile.Transaction(() => PassDaysNow(days));
+    }
 
+    private void PassDaysNow(int days)
+    {
         // The adventurers' guild shows its reports on its next visit.
         AdvenFlg = true;
         Save(nameof(AdvenFlg));

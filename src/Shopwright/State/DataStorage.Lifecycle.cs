@@ -47,6 +47,11 @@ public sealed partial class DataStorage
     /// <summary>The ready flag; the title reads the field itself.</summary>
     public bool ReadState() => dataRead;
 
+    /// <summary>Seconds between tries to write what a failing disk did not take.</summary>
+    public const float RetryInterval = 10f;
+
+    private float _retryIn = RetryInterval;
+
     protected override void OnCreate()
     {
         dataRead = false;
@@ -54,14 +59,40 @@ public sealed partial class DataStorage
         {
             if (Node.Parent == null) stage.MakePersistent(Node);
             stage.Device.Quitting += FlushOnQuit;
+            stage.SceneLoaded += OnSceneLoaded;
         }
     }
 
     protected override void OnStart() => Load();
 
+    protected override void OnFrame(float dt)
+    {
+        if (Services.Save.Fault == null && Services.Preferences.Fault == null) return;
+        _retryIn -= dt;
+        if (_retryIn > 0) return;
+        _retryIn = RetryInterval;
+        RetryKeptWrites();
+    }
+
     protected override void OnDestroy()
     {
-        if (Stage is { } stage) stage.Device.Quitting -= FlushOnQuit;
+        if (Stage is { } stage)
+        {
+            stage.Device.Quitting -= FlushOnQuit;
+            stage.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    /// <summary>Tries to write what a failing disk did not take; true when everything is written.</summary>
+    public bool RetryKeptWrites() => Services.Save.Retry() & Services.Preferences.Retry();
+
+    // A scene change costs the player nothing: the moment to retry and to fold the journal into the file,
+    // so that a journal lost in a crash costs at most the last screen.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (_services == null) return;
+        RetryKeptWrites();
+        Services.Save.Flush();
     }
 
     // The backup and the boot counter must reach the disk before the process ends.

@@ -22,6 +22,19 @@ public sealed partial class DataStorage
     /// <summary>Fills the whole record at start-up, checks it, and raises the ready flag one second later.</summary>
     private void Load()
     {
+        try
+        {
+            LoadAll();
+        }
+        catch (StoreWriteException)
+        {
+            // A disk that takes no writes at start-up: the load stops at its progress code ("306" when the
+            // save file is held or broken), which the title's watchdog shows with its advice.
+        }
+    }
+
+    private void LoadAll()
+    {
         LogText = "Start";
         language = Device.Language;
         DataCnt = Preferences.GetInt(DataCntKey, 0);
@@ -43,6 +56,9 @@ public sealed partial class DataStorage
         RunChecks();
         PassArrivedJourney();
         LogText = "End";
+        // From here on a disk that fails keeps the game going; the player is told of it in the window.
+        Services.Save.KeepOnFailure = true;
+        Services.Preferences.KeepOnFailure = true;
         StartRoutine(MDataReadIdle());
     }
 

@@ -36,14 +36,25 @@ public sealed partial class DataStorage
         ISaveFile save = SaveFile;
         if (select_chara > 0)
         {
+            // Preferences first: cut between the two, the next launch finds the old game whole in the save
+            // file rather than a wiped save beside the old backup, which it would restore.
             Preferences.DeleteAll();
-            save.DeleteFile();
-            save.SaveInt(nameof(Sex), select_chara - 1);
-            save.SaveFloat(nameof(SoundVolume), SoundVolume);
+            save.Transaction(() =>
+            {
+                save.DeleteFile();
+                save.SaveInt(nameof(Sex), select_chara - 1);
+                save.SaveFloat(nameof(SoundVolume), SoundVolume);
+            });
             Preferences.Flush();
             return;
         }
 
+        // The second playthrough only makes sense whole: one commit, so that a cut leaves the old game.
+        save.Transaction(() => WriteSecondPlaythrough(save));
+    }
+
+    private void WriteSecondPlaythrough(ISaveFile save)
+    {
         save.SaveString(nameof(EventFlg), "GameClear");
         save.SaveInt(nameof(LeftHP), 30);
         save.SaveIntArray(nameof(RankQuest), [30, 0, 0, 0, 0, 0]);

@@ -19,10 +19,38 @@ public sealed partial class DataStorage
         save(this);
     }
 
-    /// <summary>Saves several fields, each under its own key.</summary>
-    public void Save(params ReadOnlySpan<string> fields)
+    /// <summary>
+    /// Saves several fields, each under its own key, in one commit: fields saved together (a bag's item and
+    /// amount lists) are never found half-written after a kill.
+    /// </summary>
+    public void Save(params string[] fields)
     {
-        foreach (string f in fields) Save(f);
+        ArgumentNullException.ThrowIfNull(fields);
+        if (fields.Length == 1)
+        {
+            Save(fields[0]);
+            return;
+        }
+        SaveFile.Transaction(() =>
+        {
+            foreach (string f in fields) Save(f);
+        });
+    }
+
+    /// <summary>
+    /// Runs one action of the player so that every key it saves reaches the file in one commit: a cut part-way
+    /// leaves the record as it was before the action. A group inside another joins it. Only for code that runs
+    /// straight through: a routine groups the part between two waits, never a wait itself.
+    /// </summary>
+    public void Together(Action action) => SaveFile.Transaction(action);
+
+    /// <inheritdoc cref="Together(Action)"/>
+    public T Together<T>(Func<T> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        T result = default!;
+        SaveFile.Transaction(() => result = action());
+        return result;
     }
 
     /// <summary>The key of one item-book count: "ItemBook_Sale" and the item number in three digits.</summary>

@@ -20,7 +20,8 @@ public sealed partial class TownScene
         window.Place(0, -10, 680, 930);
         LightText(window, "TitleText", 0, 420, 640, 60, 28).Wrap = false;
 
-        Node scroll = new Node("Scroll View", window).Place(0, 0, 640, 760);
+        // The list ends above the close button, the close button above the frame's lower rim.
+        Node scroll = new Node("Scroll View", window).Place(0, 14, 640, 736);
         scroll.Add<Image>(i => i.Color = BuildListBack);
         scroll.Add<ScrollView>();
         Node viewport = new Node("Viewport", scroll).Stretch();
@@ -28,7 +29,7 @@ public sealed partial class TownScene
         Node content = new Node("Content", viewport).Stretch();
         for (int n = 0; n < TownController.Buildings.Count; n++) BuildRow(content, n, shop);
 
-        Node close = BarLookButton(window, "BtnClose", 0, -420, 240, 76);
+        Node close = BarLookButton(window, "BtnClose", 0, -408, 240, 76);
         close.Need<Button>().OnClick(() => shop().BtnBuildClose());
         panel.SetActive(false);
         return panel;
@@ -98,18 +99,6 @@ public sealed partial class TownScene
         });
 
     /// <summary>A button in the look of the bar's, with its label "Text".</summary>
-    private static Node BarLookButton(Node window, string name, float x, float y, float w, float h)
-    {
-        Node b = new Node(name, window).Place(x, y, w, h);
-        b.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        b.Add<Button>();
-        new Node("Text", b).Stretch(0.04f, 0, 0.96f, 1).Add<Text>(t =>
-        {
-            t.FontSize = 30;
-            t.Color = Color.White;
-            t.Wrap = false;
-            t.BestFit = true;
-        });
-        return b;
-    }
+    private static Node BarLookButton(Node window, string name, float x, float y, float w, float h) =>
+        SceneKit.DialogButton(window, name, x, y, w, h, 30, back: name is "BtnClose" or "BtnNo");
 }

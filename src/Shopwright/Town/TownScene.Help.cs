@@ -15,11 +15,10 @@ public sealed partial class TownScene
     {
         Node panel = new Node("FirstPanel", canvas).Stretch();
         panel.Add<Image>(i => i.Color = HelpShade);
-        Node window = new Node("window", panel).Place(0, 60, 640, 460);
-        window.Add<Image>(i => i.Color = ShellParts.WindowColor);
+        Node window = Window(panel, 0, 60, 640, 460);
         Text msg = LightText(window, "MsgText", 0, 45, 592, 320, 30);
         msg.LineSpacing = 1.15f;
-        BarLookButton(window, "BtnClose", 0, -165, 260, 84).Need<Button>().OnClick(() => shop().BtnFirstPanel());
+        DialogButton(window, "BtnClose", 0, -165, 260, 84, 30).Need<Button>().OnClick(() => shop().BtnFirstPanel());
 
         // The markers stand on the buttons the pages talk about, wherever the screen has put them.
         HelpMarker(panel, canvas.Require("BtnItemShelf"), 26, wrap: true, "BtnHelp1");

@@ -17,11 +17,14 @@ public sealed partial class TownScene
         new Node("BarImage", back).Stretch(0, 0, 0, 1).Add<Image>(i => { i.Sprite = "Other/bar05"; i.RaycastTarget = false; });
 
         // The fever button; its hourglass says the gauge is not full yet and the fever can be had early.
-        Node btnFever = Picture(canvas, "BtnFever", "Other/btn_fever", -250, 375, 150, 84);
+        Node btnFever = Picture(canvas, "BtnFever", "Other/btn_fever", -252, 375, 160, 84);
         btnFever.Add<Button>().OnClick(() => shop().BtnFeverConf());
+        // One line in every language, left of the hourglass that hangs on the button's corner.
         Text feverLabel = Label(btnFever, "Text", 28);
         feverLabel.BestFit = true;
-        Node early = Picture(btnFever, "Image", "Other/icon_hourglass", 62, 30, 34, 34);
+        feverLabel.Wrap = false;
+        feverLabel.Node.Stretch(0.07f, 0.1f, 0.83f, 0.8f);
+        Node early = Picture(btnFever, "Image", "Other/icon_hourglass", 72, 34, 34, 34);
         early.Need<Image>().RaycastTarget = false;
 
         // The running mode's name and seconds left.
@@ -31,7 +34,8 @@ public sealed partial class TownScene
         modeText.BestFit = true;
         banner.Add<ModeBanner>(b => { b.ModeText = modeText; b.FeverLabel = feverLabel; });
 
-        Node bell = Picture(canvas, "AttractBell", "Other/attract_bell", 96, 330, 60, 60);
+        // Inside the shop's right side, clear of the back shelf's goods.
+        Node bell = Picture(canvas, "AttractBell", "Other/attract_bell", 150, 296, 60, 60);
         bell.Need<Image>().RaycastTarget = false;
         return (btnFever, bell);
     }

@@ -48,10 +48,10 @@ public sealed partial class TownScene
         most.Add<Button>().OnClick(() => shop().BtnPlusMax());
         DarkLabel(most, "Text", 28).Value = "MAX";
 
-        Node yes = Picture(window, "BtnYes", "Other/button1", -145, -220, 250, 96);
+        Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -145, -220, 250, 96);
         yes.Add<Button>().OnClick(() => shop().BtnSelectAccept());
         DarkLabel(yes, "Text", 28);
-        Node no = Picture(window, "BtnNo", "Other/button2", 145, -220, 250, 96);
+        Node no = Picture(window, "BtnNo", SceneKit.BackSprite, 145, -220, 250, 96);
         no.Add<Button>().OnClick(() => shop().BtnSelectClose());
         DarkLabel(no, "Text", 28, OnBlue);
         return panel;
@@ -84,7 +84,7 @@ public sealed partial class TownScene
         field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
         field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 10; });
 
-        Node accept = Picture(window, "BtnAccept", "Other/button1", 0, -88, 260, 76);
+        Node accept = Picture(window, "BtnAccept", SceneKit.GoSprite, 0, -88, 260, 76);
         accept.Add<Button>().OnClick(() => shop().BtnInputCntAccept());
         DarkLabel(accept, "Text", 28);
         CloseButton(panel, () => shop().BtnInputCntClose());

@@ -42,16 +42,24 @@ public sealed partial class TownScene : ISceneContent
         // Parked beside the shop, clear of its front.
         Picture(canvas, "BasyaImage", "Other/basya", -276, 212, 160, 104);
 
-        // The shop in the middle of the street: tapping it calls the passers-by in.
-        Node shopFront = Picture(canvas, "BtnAttract", "Town/shop", 0, 250, 400, 300);
+        // The shop in the middle of the street: tapping it calls the passers-by in. Its sign sits on the awning,
+        // above the back shelf's goods.
+        Node shopFront = Picture(canvas, "BtnAttract", "Town/shop", 0, 290, 400, 300);
         shopFront.Add<Button>().OnClick(() => shop!.BtnAttract());
 
-        // The back shelf stands behind the player, the counter in front.
-        Node shelf2 = Shelf(canvas, "ShelfPanel2", pivotY: 0);
+        // The back shelf stands inside the shop on the counter's far edge (its panel is low and flat, so that
+        // the shelf's anchors at either level keep it between the counter and the awning); the player stands
+        // at the counter's left end, so that neither the player, the face over the head nor the reminder
+        // covers its goods.
+        Node shelf2 = Shelf(canvas, "ShelfPanel2", pivotY: 0, y: 211, height: 100);
         for (int slot = 8; slot <= 13; slot++)
-            SlotView(shelf2, slot, -60 + (slot - 8) % 3 * 60, slot <= 10 ? 32 : 94);
+        {
+            // Rows stand on the shelf's foot, which keeps its place as the shelf grows taller at level 7.
+            Node view = SlotView(shelf2, slot, -60 + (slot - 8) % 3 * 60, slot <= 10 ? 33 : 91);
+            view.AnchorMin = view.AnchorMax = new Vector2(0.5f, 0);
+        }
 
-        Node mainChara = new Node("MainChara", canvas).Place(0, 222, 84, 84);
+        Node mainChara = new Node("MainChara", canvas).Place(-146, 222, 84, 84);
         mainChara.Add<Animator>();
         new Node("emo", mainChara).Place(0, 64, 52, 52).Add<Animator>();
         new Node("heel", mainChara).Place(0, 0, 96, 96).Add<Animator>(a => a.Controller = "Animations/Controller/heel");
@@ -122,18 +130,13 @@ public sealed partial class TownScene : ISceneContent
         });
     }
 
-    /// <summary>Town 9's "Build" joins the facility list, the town's services made a little tighter to make room.</summary>
+    /// <summary>Town 9's "Build" joins the facility list as its last row; the list fits itself to the rows shown.</summary>
     private static Node AddBuildButton(Node canvas, Func<TownController> shop)
     {
         Node window = canvas.Require("BtnListPanel/window");
-        string[] facilities = ["BtnInn", "BtnAdventure", "BtnMerchant", "BtnTemple", "BtnAlchemy"];
-        for (int i = 0; i < facilities.Length; i++)
-            if (window.Child(facilities[i]) is { } b) b.Place(0, 300 - i * 100, 440, 88);
-        Node build = new Node("BtnBuild", window).Place(0, -200, 440, 88);
-        build.Add<Image>(i => i.Color = ButtonController.BarButtonColor);
-        build.Add<Button>().OnClick(() => shop().BtnBuildPanel());
-        new Node("Text", build).Stretch().Add<Text>(t => { t.FontSize = 26; t.BestFit = true; });
-        ShellParts.ListLook(build, "Menu/menu14");
+        Node build = ShellParts.ListRow(window, "BtnBuild", "Menu/menu14");
+        build.Need<Button>().OnClick(() => shop().BtnBuildPanel());
+        ShellParts.StackRows(window);
         return build;
     }
 
@@ -152,7 +155,8 @@ public sealed partial class TownScene : ISceneContent
     private static Node Picture(Node parent, string? name, string sprite, float x = 0, float y = 0, float w = 0, float h = 0)
     {
         Node n = name == null ? parent : new Node(name, parent).Place(x, y, w, h);
-        n.Add<Image>(i => i.Sprite = sprite);
+        // Button pictures are frames: their rims keep their width at any size.
+        n.Add<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
         return n;
     }
 
@@ -166,21 +170,22 @@ public sealed partial class TownScene : ISceneContent
         new Node(name, parent).Stretch().Add<Text>(t => { t.FontSize = size; t.Color = color ?? InfoText; t.BestFit = true; });
 
     /// <summary>A shelf's panel over the counter area; the screen places its table by the shelf level.</summary>
-    private static Node Shelf(Node canvas, string name, float pivotY)
+    private static Node Shelf(Node canvas, string name, float pivotY, float y = 150, float height = 400)
     {
-        Node panel = new Node(name, canvas).Place(0, 150, 720, 400);
+        Node panel = new Node(name, canvas).Place(0, y, 720, height);
         Node table = new Node("Shelf", panel).Place(0, 0, 300, 120);
         table.Pivot = new Vector2(0.5f, pivotY);
         table.Add<Image>(i => i.RaycastTarget = false);
         return table;
     }
 
-    private static void SlotView(Node table, int slot, float x, float y)
+    private static Node SlotView(Node table, int slot, float x, float y)
     {
         Node view = new Node("Item" + slot.ToString("00", CultureInfo.InvariantCulture), table).Place(x, y, 46, 46);
         view.Add<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = true; });
         Node amount = new Node("Text", view).Place(10, -22, 60, 26);
         amount.Add<Text>(t => { t.FontSize = 20; t.Align = TextAlign.MiddleRight; t.Wrap = false; t.Outline = Color.Black; });
+        return view;
     }
 
     /// <summary>A full-screen panel that swallows the taps meant for the street, with its "window".</summary>
@@ -189,7 +194,7 @@ public sealed partial class TownScene : ISceneContent
         Node panel = new Node(name, canvas).Stretch();
         panel.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.55f));
         Node window = new Node("window", panel).Stretch(0.03f, 0.12f, 0.97f, 0.86f);
-        window.Add<Image>(i => i.Sprite = "Other/window");
+        SceneKit.WindowLook(window);
         // On the frame's top edge, clear of the close button in the window's corner; a long title shrinks to fit one line.
         Text title = Label(window, "TitleText", 28);
         title.BestFit = true;
@@ -212,7 +217,7 @@ public sealed partial class TownScene : ISceneContent
             Node btn = new Node("BtnShelf" + b.ToString("00", CultureInfo.InvariantCulture), window);
             btn.AnchorMin = btn.AnchorMax = new Vector2(0.11f + (b % 7) * 0.13f, b < 7 ? 0.88f : 0.8f);
             btn.SizeDelta = new Vector2(84, 84);
-            btn.Add<Image>(i => i.Sprite = "Other/button3");
+            btn.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
             if (b == 0)
             {
                 btn.Add<Button>().OnClick(() => shop().BtnReloadShelf());
@@ -241,7 +246,7 @@ public sealed partial class TownScene : ISceneContent
         viewport.Add<Mask>();
         Node content = new Node("Content", viewport).Stretch();
         Node empty = new Node("EmptyNode", content).Place(0, 0, 600, 70);
-        empty.Add<Image>(i => i.Sprite = "Other/button3");
+        empty.Add<Image>(i => { i.Sprite = "Other/button3"; i.Type = ImageType.Sliced; });
         empty.Add<Button>().OnClick(() => shop().BtnSelectEmpty());
         DarkLabel(empty, "Text", 24);
         new Node("Scrollbar Vertical", scroll).Stretch(0.97f, 0, 1, 1).Add<Slider>(s => { s.Min = 0; s.Max = 1; });

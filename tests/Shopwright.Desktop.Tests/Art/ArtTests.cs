@@ -294,6 +294,19 @@ public sealed partial class ArtTests
     [InlineData("se_dice")]
     public void UnknownSoundsAreNull(string path) => Assert.Null(Art.Sound(path));
 
+    [Fact]
+    public void TheWaitingMarkerShowsASignInItsBubble()
+    {
+        // The bubble alone says nothing; a red mark inside it tells the player something waits.
+        Pixmap marker = Art.Picture("Other/emo_wait")!;
+        uint red = Pal.Colour(Pal.Red, 2);
+        int w = marker.Width, h = marker.Height;
+        int inMiddle = Enumerable.Range(0, marker.Pixels.Length)
+            .Count(i => marker.Pixels[i] == red && Math.Abs(i % w - w / 2) <= w / 4 && i / w < h * 3 / 4);
+        Assert.True(inMiddle >= 12, $"{inMiddle} red pixels in the bubble's middle");
+        Assert.NotEqual(0, Differences(marker, Art.Picture("Other/btn_bonus")!));
+    }
+
     [GeneratedRegex("\"((?:Item|Animations/Controller|Town|Form|Menu|Rank|Other|Hiroba|Map|Face|Table|Sounds/SE|Sounds/BGM)/[^\"]*)\"")]
     private static partial Regex ResourceLiteral();
 

@@ -134,6 +134,34 @@ public class TempleBlessingTests
         Assert.All(Enumerable.Range(0, 9), j => Assert.False(w.Shown(Content + "TownBlessNode" + j)));
     }
 
+    [Theory]
+    [InlineData("English", "No blessing received yet.")]
+    [InlineData("Japanese", "まだ祝福をうけていません。")]
+    [InlineData("ChineseSimplified", "还没有得到祝福。")]
+    public void A_list_with_no_blessing_says_so_in_a_line_of_its_own(string language, string line)
+    {
+        var w = new TempleWorld(language);
+        Temple(w, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+
+        w.Click(TempleWorld.Canvas + "BtnBless");
+        w.Stage.Step();
+
+        Assert.Equal(line, w.TextAt(List + "/window/EmptyText"));
+    }
+
+    [Fact]
+    public void A_list_with_blessings_has_no_empty_line()
+    {
+        var w = new TempleWorld();
+        Temple(w, 3, 0, 0, 0, 4);
+
+        w.Click(TempleWorld.Canvas + "BtnBless");
+        w.Stage.Step();
+
+        Assert.True(w.Shown(Content + "BlessNode0") || w.Shown(Content + "TownBlessNode2"));
+        Assert.Equal("", w.TextAt(List + "/window/EmptyText"));
+    }
+
     [Fact]
     public void Rows_hidden_after_a_donation_show_when_the_list_opens_again()
     {

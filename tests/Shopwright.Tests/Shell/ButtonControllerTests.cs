@@ -262,9 +262,11 @@ public class ButtonControllerTests
         w.Open("TownForm");
         w.Record.Money = 4321;
         w.Preferences.DeleteAll();
+        int journalFolds = w.Save.Flushes;
         w.Stage.Click(ShellWorld.Bar + "BtnMenu");
         Assert.True(w.Stage.Click(ShellWorld.Menu + "BtnQuit"));
         Assert.Equal(4321, w.Preferences.GetInt("Money", -1)); // written at once, before the panel shows
+        Assert.Equal(journalFolds + 1, w.Save.Flushes); // a quiet moment: the save's journal goes into its file
         Assert.False(w.Shown("Main Camera/Canvas/EscapePanel"));
         w.Stage.Run(0.25f);
         Assert.True(w.Shown("Main Camera/Canvas/EscapePanel"));

@@ -71,8 +71,8 @@ public class PopupTests
         Assert.Equal(toastAt, toast.LocalPosition);
         Assert.Equal(popAt, pop.LocalPosition);
         Assert.Equal("", toast.Require("MsgText").Need<Text>().Value);
-        // Nothing of it shows: its dark background is not drawn either.
-        Assert.False(toast.Need<Image>().Enabled);
+        // Nothing of it shows: no picture of it is drawn, and its message plate stands only behind a message.
+        Assert.DoesNotContain(toast.SelfAndDescendants().SelectMany(n => n.GetAll<Image>()), i => i.Enabled && i.Color.A > 0);
     }
 
     [Fact]
@@ -127,5 +127,31 @@ public class PopupTests
         Node b = Popups.Toast(stage, "b").Node;
         stage.Run(0.3f, 0.01f);
         Assert.Equal(a.LocalPosition, b.LocalPosition);
+    }
+
+    private static float Shown(Node toast) => toast.Require("MsgText").Need<Text>().Color.A;
+
+    [Fact]
+    public void Of_two_toasts_on_top_of_each_other_only_the_newer_message_shows()
+    {
+        (Stage stage, _) = Screen();
+        Node a = Popups.Toast(stage, "Belongings is full.").Node;
+        Node b = Popups.Toast(stage, "Money is in short supply.").Node;
+        stage.Run(0.3f, 0.01f);
+        Assert.Equal(0, Shown(a));
+        Assert.Equal(1, Shown(b));
+        Assert.NotNull(b.Require("MsgText").Need<Text>().Backing);
+    }
+
+    [Fact]
+    public void Toasts_apart_both_show()
+    {
+        (Stage stage, _) = Screen();
+        Node a = Popups.Toast(stage, "Belongings is full.").Node;
+        stage.Run(0.4f, 0.01f);
+        Node b = Popups.Toast(stage, "Money is in short supply.").Node;
+        stage.Run(0.05f, 0.01f);
+        Assert.Equal(1, Shown(a));
+        Assert.Equal(1, Shown(b));
     }
 }

@@ -12,8 +12,8 @@ internal sealed class ShellWorld : HeadlessGame
     public const string List = "Main Camera/Canvas/BtnListPanel/window/";
     public const string Menu = "Main Camera/Canvas/BtnMenuPanel/window/";
 
-    public ShellWorld(string language = "English", MemorySaveFile? save = null)
-        : base(language, new DateTime(2025, 4, 1, 9, 0, 0, DateTimeKind.Utc), save: save)
+    public ShellWorld(string language = "English", MemorySaveFile? save = null, string? saveKeptAside = null)
+        : base(language, new DateTime(2025, 4, 1, 9, 0, 0, DateTimeKind.Utc), save: save, saveKeptAside: saveKeptAside)
     {
         Stage.SceneLoaded += s => Loaded.Add(s.Name);
     }

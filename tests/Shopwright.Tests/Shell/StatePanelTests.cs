@@ -107,4 +107,22 @@ public class StatePanelTests
         Assert.Equal("+2", pop.Need<Text>().Value);
         Assert.Equal(AddTextController.Yellow, pop.Need<Text>().Color);
     }
+
+    [Theory]
+    [InlineData(99, 9, "Rank/rank7", "Menu/menu13_5")]
+    [InlineData(-3, -1, "Rank/rank1", "Menu/menu13_0")]
+    [InlineData(7, 5, "Rank/rank7", "Menu/menu13_5")]
+    public void A_hostile_save_draws_the_nearest_badge_and_carriage_there_are(int rank, int carriage, string badge, string carriagePicture)
+    {
+        var save = new Engine.Stores.MemorySaveFile();
+        save.SaveInt("RankLevel", rank);
+        save.SaveInt("BasyaLevel", carriage);
+        var w = new ShellWorld(save: save);
+        w.Open("TownForm");
+
+        Assert.Equal(badge, w.Node(Panel + "RankImage/Image").Need<Image>().Sprite);
+        Assert.Equal(carriagePicture, w.Node(ShellWorld.Bar + "BtnLeave/Image/Image").Need<Image>().Sprite);
+        w.BarController.BtnRankPanelOpen();
+        Assert.Equal(badge, w.Node("Main Camera/Canvas/BtnRankPanel/window/Image").Need<Image>().Sprite);
+    }
 }

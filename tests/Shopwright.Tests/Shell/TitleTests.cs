@@ -12,9 +12,9 @@ public class TitleTests
 
     private sealed class Title
     {
-        public Title(string language = "English", Action<MemorySaveFile, MemoryPreferences>? stores = null)
+        public Title(string language = "English", Action<MemorySaveFile, MemoryPreferences>? stores = null, string? saveKeptAside = null)
         {
-            World = new ShellWorld(language);
+            World = new ShellWorld(language, saveKeptAside: saveKeptAside);
             stores?.Invoke(World.Save, World.Preferences);
             foreach (string s in new[] { "TownForm", "LeaveForm", "HirobaForm1" }) World.AddScreen(s);
             World.Stage.LoadSceneNow(Game.FirstScene);
@@ -245,6 +245,34 @@ public class TitleTests
         Assert.Equal([url], t.World.Device.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData("English", "This system cannot open web pages.\nThe privacy policy is at:", "https://shopwright.example/privacy/en")]
+    [InlineData("Japanese", "この環境ではWebページを開けません。\nプライバシーポリシーのアドレス：", "https://shopwright.example/privacy/ja")]
+    [InlineData("ChineseSimplified", "此系统无法打开网页。\n隐私政策位于以下网址：", "https://shopwright.example/privacy/en")]
+    public void WhereNoPageCanBeOpenedThePrivacyPolicySaysSoWithItsAddress(string language, string message, string url)
+    {
+        var t = new Title(language);
+        t.World.Device.WebPageOpener = _ => false;
+        t.Stage.Step();
+        const string Notice = Canvas + "PageNoticePanel";
+        Assert.False(t.Stage.Find(Notice)!.ActiveInHierarchy);
+        Assert.True(t.Stage.Click(Canvas + "BtnPrivacyPolicy"));
+        Assert.True(t.Stage.Find(Notice)!.ActiveInHierarchy);
+        Assert.Equal(message, t.Stage.Require(Notice + "/window/MsgText").Need<Text>().Value);
+        Text address = t.Stage.Require(Notice + "/window/Address").Need<Text>();
+        Assert.Equal(url, address.Value);
+        // The address reads on one line, and the message inside its box.
+        Assert.True(Town.Looks.FittedSize(address) >= 18);
+        Assert.True(Town.Looks.FittedSize(t.Stage.Require(Notice + "/window/MsgText").Need<Text>()) >= 18);
+        Assert.True(t.Stage.Click(Notice + "/window/BtnClose"));
+        Assert.False(t.Stage.Find(Notice)!.ActiveInHierarchy);
+
+        // Where the page opens, nothing is said.
+        t.World.Device.WebPageOpener = _ => true;
+        Assert.True(t.Stage.Click(Canvas + "BtnPrivacyPolicy"));
+        Assert.False(t.Stage.Find(Notice)!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheFirstEventTypesEightLinesTapByTapAndEndsInTheFirstPlaza()
     {
@@ -351,5 +379,42 @@ public class TitleTests
             Assert.Equal(8, lines.Length);
             Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l.Ja) || string.IsNullOrWhiteSpace(l.Zh)));
         }
+    }
+
+    [Theory]
+    [InlineData("English", "The save data was damaged and could not be recovered, so a new game has started.")]
+    [InlineData("Japanese", "セーブデータが破損していて復旧できなかったため、新しいゲームを始めました。")]
+    [InlineData("ChineseSimplified", "存档已损坏且无法恢复，因此开始了新游戏。")]
+    public void A_damaged_save_nothing_could_rebuild_is_told_with_where_the_old_file_is(string language, string first)
+    {
+        var t = new Title(language, saveKeptAside: "/home/player/.local/share/shopwright/save.db.damaged-20260101-120000");
+        t.Stage.RunUntil(() => t.Shown("BtnStart"), 3);
+
+        Assert.False(t.Record.Damage); // no backup to rebuild from: a new game
+        Assert.True(t.Shown("DamagePanel"));
+        string text = t.Text("DamagePanel/window/MsgText");
+        Assert.StartsWith(first + "\n", text);
+        Assert.Contains("\n/home/player/.local/share/shopwright\n", text);
+        Assert.EndsWith("\nsave.db.damaged-20260101-120000", text);
+        Assert.True(t.Stage.Click(Canvas + "DamagePanel/window/BtnClose"));
+        Assert.False(t.Shown("DamagePanel"));
+    }
+
+    [Fact]
+    public void The_load_error_is_a_window_over_the_loading_text_with_its_text_inside()
+    {
+        var t = new Title("Japanese");
+        t.StartStalled();
+        t.Record.LogText = "306";
+        t.Record.language = "Japanese";
+        t.Stage.Run(10.1f);
+
+        Node window = t.World.Node(Canvas + "LogPanel/window");
+        static (float L, float B, float R, float T) Box(Node n) =>
+            (n.WorldCenter.X - n.Size.X / 2, n.WorldCenter.Y - n.Size.Y / 2, n.WorldCenter.X + n.Size.X / 2, n.WorldCenter.Y + n.Size.Y / 2);
+        static bool Inside((float L, float B, float R, float T) inner, (float L, float B, float R, float T) outer) =>
+            inner.L >= outer.L && inner.R <= outer.R && inner.B >= outer.B && inner.T <= outer.T;
+        Assert.True(Inside(Box(t.World.Node(Canvas + "LogPanel/window/MsgText")), Box(window)));
+        Assert.True(Inside(Box(t.World.Node(Canvas + "LoadText")), Box(window)), "the loading text lies hidden beneath");
     }
 }

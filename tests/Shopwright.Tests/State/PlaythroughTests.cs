@@ -113,4 +113,57 @@ public class PlaythroughTests
         Assert.Equal(1, next.DataCnt);
         Assert.False(rig.Prefs.HasKey("Money")); // a new game's first launch writes no backup
     }
+
+    public static TheoryData<int> Cuts => [1, 2, 3, 5, 8, 20, 40];
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void The_ending_cut_after_some_of_its_keys_leaves_the_old_game_whole_and_a_retry_writes_all(int cut)
+    {
+        (RecordRig rig, DataStorage r) = LateGame();
+        int writes = 0;
+        void PowerCut(string key)
+        {
+            if (++writes >= cut) throw new IOException("disk I/O error");
+        }
+        rig.Save.Writing += PowerCut;
+
+        r.GameClearSave(0);
+
+        // On the disk: the whole old game, never the cleared flag beside the old money and bag.
+        Assert.Equal(0, rig.Save.LoadInt("ClearFlg"));
+        Assert.Equal(5_000_000, rig.Save.LoadInt("Money"));
+        Assert.Equal([101], rig.Save.LoadIntList("ItemList_No", []));
+        Assert.Equal(7, rig.Save.LoadIntArray("MujinShelfList_Amo", [])[3]);
+        Assert.True(DataStorage.TryReadAdvenData(rig.Save.LoadString("AdvenData" + RecordRig.D2(r.AdvenIDList[0])), out var a));
+        Assert.Equal((1.0f, 3), (a.Coeff, a.Floor));
+
+        rig.Save.Writing -= PowerCut;
+        Assert.True(r.RetryKeptWrites());
+        Assert.Equal((1, 0, "GameClear"), (rig.Save.LoadInt("ClearFlg"), rig.Save.LoadInt("Money", -1), rig.Save.LoadString("EventFlg")));
+        Assert.Empty(rig.Save.LoadIntList("ItemList_No", [1]));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_rebirth_cut_in_the_save_file_leaves_the_old_game_to_play_on(int cut)
+    {
+        (RecordRig rig, DataStorage r) = LateGame();
+        r.SaveDataBuckup();
+        int writes = 0;
+        void PowerCut(string key)
+        {
+            if (++writes >= cut) throw new IOException("disk I/O error");
+        }
+        rig.Save.Writing += PowerCut;
+
+        r.GameClearSave(3);
+        rig.Save.Writing -= PowerCut; // the process ends with the cut; the next launch finds the disk working
+
+        DataStorage next = rig.Launch();
+        Assert.Equal((5_000_000, 1, 6), (next.Money, next.Sex, next.RankLevel));
+        Assert.False(next.Damage);
+    }
 }

@@ -79,4 +79,78 @@ public class SavingTests
         DataStorage r = new RecordRig().Launch();
         Assert.Throws<ArgumentException>(() => r.Save(field));
     }
+
+    [Fact]
+    public void Fields_saved_together_reach_the_file_together_or_not_at_all()
+    {
+        var rig = new RecordRig();
+        DataStorage r = rig.LaunchReady();
+        r.ItemList_No = [101]; r.ItemList_Amo = [5];
+        r.Save(nameof(r.ItemList_No), nameof(r.ItemList_Amo));
+        void CutAtAmounts(string key)
+        {
+            if (key == "ItemList_Amo") throw new IOException("disk I/O error");
+        }
+        rig.Save.Writing += CutAtAmounts;
+
+        r.ItemList_No = [101, 202]; r.ItemList_Amo = [5, 9];
+        r.Save(nameof(r.ItemList_No), nameof(r.ItemList_Amo));
+
+        Assert.Equal([101], rig.Save.LoadIntList("ItemList_No", []));
+        Assert.Equal([5], rig.Save.LoadIntList("ItemList_Amo", []));
+        Assert.Equal([101, 202], r.SaveFile.LoadIntList("ItemList_No", [])); // kept, and read back from memory
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Days_pass_whole_or_not_at_all_on_the_disk(int cut)
+    {
+        var rig = new RecordRig();
+        DataStorage r = rig.LaunchReady();
+        r.MerchantBuyState[2] = 1;
+        r.Field_List1[0] = 5;
+        r.Save(nameof(r.MerchantBuyState), nameof(r.Field_List1));
+        int writes = 0;
+        void PowerCut(string key)
+        {
+            if (++writes >= cut) throw new IOException("disk I/O error");
+        }
+        rig.Save.Writing += PowerCut;
+
+        r.PassDays(2);
+
+        Assert.Equal(1, rig.Save.LoadIntArray("MerchantBuyState", [])[2]);
+        Assert.Equal(5, rig.Save.LoadIntArray("Field_List1", [])[0]);
+        rig.Save.Writing -= PowerCut;
+        Assert.True(r.RetryKeptWrites());
+        Assert.Equal(0, rig.Save.LoadIntArray("MerchantBuyState", [])[2]);
+        Assert.Equal(r.Field_List1, rig.Save.LoadIntArray("Field_List1", []));
+    }
+
+    [Fact]
+    public void A_scene_change_folds_the_journal_into_the_file()
+    {
+        var rig = new RecordRig();
+        rig.LaunchReady();
+        int before = rig.Save.Flushes;
+
+        rig.Stage.LoadScene("TownForm", _ => { });
+
+        Assert.Equal(before + 1, rig.Save.Flushes);
+    }
+
+    [Fact]
+    public void A_save_file_that_takes_no_writes_at_start_up_stops_the_load_at_its_code()
+    {
+        var rig = new RecordRig();
+        rig.Save.Writing += _ => throw new IOException("database is locked");
+
+        DataStorage r = rig.Launch();
+        rig.Stage.Run(3f);
+
+        Assert.False(r.dataRead);
+        Assert.Equal("306", r.LogText); // the title's watchdog shows it with the advice for a save that cannot be written
+    }
 }

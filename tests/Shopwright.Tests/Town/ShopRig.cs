@@ -13,6 +13,7 @@ internal sealed class ShopRig : HeadlessGame
 {
     public DataStorage Record { get; }
     public TownController Shop { get; private set; } = null!;
+    public Shopwright.Shell.SaveNotice Notice => Stage.Require(Shopwright.Shell.SaveNotice.ObjectName).Need<Shopwright.Shell.SaveNotice>();
 
     public ShopRig(string language = "English")
         : base(language, new DateTime(2024, 5, 1, 9, 0, 0, DateTimeKind.Utc), new SeededRandom(7))

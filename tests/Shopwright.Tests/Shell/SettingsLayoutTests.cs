@@ -1,0 +1,51 @@
+using Shopwright.Engine;
+using Shopwright.Shell;
+using Shopwright.Tests.Town;
+
+namespace Shopwright.Tests.Shell;
+
+public class SettingsLayoutTests
+{
+    private static bool Overlap(Node a, Node b)
+    {
+        var (a0, a1) = Looks.Bounds(a);
+        var (b0, b1) = Looks.Bounds(b);
+        return a0.X < b1.X && b0.X < a1.X && a0.Y < b1.Y && b0.Y < a1.Y;
+    }
+
+    private static ShellWorld Open(float volume)
+    {
+        var w = new ShellWorld();
+        w.Record.SoundVolume = volume;
+        w.Stage.LoadSceneNow("SettingsForm");
+        w.Stage.Run(0.5f);
+        return w;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void The_volume_stands_beside_the_speaker_clear_of_it_and_of_the_slider(float volume)
+    {
+        ShellWorld w = Open(volume);
+        Node panel = w.Node(SettingsController.Frame + "SoundPanel");
+        Node speaker = panel.Require("Image"), number = speaker.Require("Text"), slider = panel.Require("Slider");
+        Assert.False(Overlap(number, speaker));
+        Assert.False(Overlap(number, slider));
+        Assert.True(Looks.Inside(number, panel));
+        Assert.True(Looks.FittedSize(number.Need<Text>()) >= 28);
+    }
+
+    [Fact]
+    public void The_townspeople_list_ends_above_its_close_button()
+    {
+        ShellWorld w = Open(1);
+        Assert.True(w.Stage.Click(SettingsController.Frame + "BtnPeople"));
+        w.Stage.Step();
+        Node window = w.Node("Main Camera/Canvas/PeopleListPanel/window");
+        Node list = window.Require("Scroll View"), close = window.Require("BtnClose");
+        Assert.False(Overlap(list, close));
+        Assert.False(Overlap(list, window.Require("TitleText")));
+        Assert.True(Looks.Inside(list, window) && Looks.Inside(close, window));
+    }
+}

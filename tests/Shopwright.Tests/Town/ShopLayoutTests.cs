@@ -1,0 +1,92 @@
+using Shopwright.Engine;
+using Shopwright.State;
+
+namespace Shopwright.Tests.Town;
+
+public class ShopLayoutTests
+{
+    private const string Canvas = "Main Camera/Canvas/";
+
+    /// <summary>Where the awning's scallops end in the street picture: above it is the shop's roof.</summary>
+    private const float AwningFoot = 348;
+
+    private static ShopRig FullShop(int level, string language = "English")
+    {
+        var rig = new ShopRig(language);
+        rig.OpenQuiet(d =>
+        {
+            d.EventFlg = "[Town]";
+            d.TownNo = 4;
+            d.ShelfLelel = level;
+            ShopRig.Stock(d, [.. Enumerable.Range(0, level == 6 ? 10 : 13).Select(i => (101 + i, 999))]);
+        });
+        return rig;
+    }
+
+    private static bool Overlap(Node a, Node b)
+    {
+        var (a0, a1) = Looks.Bounds(a);
+        var (b0, b1) = Looks.Bounds(b);
+        return a0.X < b1.X && b0.X < a1.X && a0.Y < b1.Y && b0.Y < a1.Y;
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_back_shelf_goods_stand_under_the_awning_and_nothing_covers_them(int level)
+    {
+        ShopRig rig = FullShop(level);
+        Stage s = rig.Stage;
+        // What can show over the goods: the player and the face over the head, the reminder, the mode banner,
+        // the fever and help buttons, and the counter in front with its goods.
+        s.Require(Canvas + "MainChara/emo").SetActive(true);
+        s.Require(Canvas + "AttractBell").SetActive(true);
+        Node[] over =
+        [
+            s.Require(Canvas + "MainChara"), s.Require(Canvas + "MainChara/emo"), s.Require(Canvas + "AttractBell"),
+            s.Require(Canvas + "ModeBanner"), s.Require(Canvas + "BtnFever"), s.Require(Canvas + "BtnHelp"),
+            s.Require(Canvas + "ShelfPanel1/Shelf"),
+        ];
+        Node counter = s.Require(Canvas + "ShelfPanel1/Shelf");
+        int last = level == 6 ? 10 : 13;
+        for (int slot = 8; slot <= last; slot++)
+        {
+            Node view = s.Require(Canvas + "ShelfPanel2/Shelf/Item" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(view.ActiveInHierarchy);
+            foreach (Node part in new[] { view, view.Require("Text") })
+            {
+                var (min, max) = Looks.Bounds(part);
+                Assert.True(max.Y <= AwningFoot, $"{part.Path} reaches {max.Y:0}, on the roof");
+                Assert.True(min.Y >= Looks.Bounds(counter).Max.Y - 0.5f, $"{part.Path} goes down to {min.Y:0}, behind the counter");
+                foreach (Node o in over) Assert.False(Overlap(part, o), $"{o.Path} covers {part.Path}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_face_over_the_player_stays_clear_of_the_back_shelf_while_the_player_hops()
+    {
+        ShopRig rig = FullShop(7);
+        Node chara = rig.Stage.Require(Canvas + "MainChara");
+        chara.LocalPosition += new System.Numerics.Vector2(0, 30);
+        Node emo = chara.Require("emo");
+        for (int slot = 8; slot <= 13; slot++)
+            Assert.False(Overlap(emo, rig.Stage.Require(Canvas + "ShelfPanel2/Shelf/Item" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    [Theory]
+    [MemberData(nameof(BuildLayoutTests.Languages), MemberType = typeof(BuildLayoutTests))]
+    public void The_fever_label_reads_on_one_line_beside_its_hourglass(string language)
+    {
+        ShopRig rig = FullShop(5, language);
+        rig.Shop.FeverTime = 501.5f;
+        rig.Stage.Run(0.2f);
+        Node button = rig.Stage.Require(Canvas + "BtnFever");
+        Assert.True(button.ActiveInHierarchy);
+        Text label = button.Require("Text").Need<Text>();
+        Assert.False(label.Wrap);
+        Assert.True(Looks.FittedSize(label) >= 18, $"\"{label.Value}\" fits only at {Looks.FittedSize(label)}");
+        Assert.True(button.Require("Image").ActiveInHierarchy);
+        Assert.False(Overlap(label.Node, button.Require("Image")));
+    }
+}
