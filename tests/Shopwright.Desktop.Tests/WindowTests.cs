@@ -247,21 +247,25 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
                 Thread.Sleep(250);
             }, "did the bar lead to the departure map", game);
 
-            // The map band across the middle of the window, once the fade-in has cleared and it stands still.
-            int y0 = Top + WindowHeight / 2 - 150;
-            Screenshot still = ShootUntil("map", s => s.Colours(Left, y0, WindowWidth, 300) > 50, "the map", game);
+            // The map between the status panel and the bar, once the fade-in has cleared and it stands still
+            // (the player's figure walks on the spot: what changes between two looks is that much and no more).
+            int y0 = Top + 140, h = WindowHeight - 280;
+            Screenshot still = Shoot("map");
+            int idle = 0;
             Screenshot before = ShootUntil("map", s =>
             {
-                bool steady = s.Differences(still, Left, y0, WindowWidth, 300) < 2000;
+                idle = s.Differences(still, Left, y0, WindowWidth, h);
+                bool steady = idle < 3000 && s.Colours(Left, y0, WindowWidth, h) > 8;
                 still = s;
                 return steady;
             }, "the map at rest", game);
 
             // The first town lies at the map's left edge: a drag to the left shows more of the east. The screen
             // says nothing of presses, so the pointer moves on, held, until a screenshot shows the map moved.
-            bool Moved(Screenshot s) => s.Differences(before, Left, y0, WindowWidth, 300) > 20000;
+            int needed = Math.Max(6000, 5 * idle);
             bool moved = false;
-            Drag(game, window, new Vector2(100, 590), -12, 0, 30, () => { }, () => moved = moved || Moved(Shoot("dragging")));
+            Drag(game, window, new Vector2(100, 590), -12, 0, 30, () => { },
+                () => moved = moved || Shoot("dragging").Differences(before, Left, y0, WindowWidth, h) > needed);
         }
         finally
         {
