@@ -80,6 +80,9 @@ internal sealed class RunningGame : IDisposable
         lock (_lines) return !_lines.Skip(_seen).Any();
     }
 
+    /// <summary>True once the program has ended, waiting for that at most <paramref name="wait"/>.</summary>
+    public bool Exited(TimeSpan wait) => _process.WaitForExit(wait);
+
     /// <summary>Waits for the program to end by itself and gives its exit code.</summary>
     public int WaitForExit()
     {
