@@ -92,12 +92,17 @@ internal sealed class Tour
         new("AlchemyForm", "recipe kinds", ["RecipePanel/window/Dropdown"]),
         new("AlchemyForm", "one kind", ["RecipePanel/window/Dropdown", "RecipePanel/window/Dropdown/List/Item 2"]),
         new("AlchemyForm", "brew panel", [BrewRow]),
+        new("AlchemyForm", "item info", [BrewRow + "/Mate1"]),
         new("AlchemyForm", "brew, count entry", [BrewRow, "AlchemyPanel/window/BtnCnt"]),
         new("AlchemyForm", "brew result", [BrewRow, "AlchemyPanel/window/BtnYes", "~6"]),
+        // The offer comes on most brews once its countdown has run out.
+        new("AlchemyForm", "double-rate offer", [BrewRow, "AlchemyPanel/window/BtnYes"], Setup: d => d.AlchemyAd = 1),
 
         new("ItemBookForm", "item book", []),
         new("ItemBookForm", "item detail", ["**/ItemSet0/Item0"]),
+        new("ItemBookForm", "item detail, recipe", ["BookPanel/window/Dropdown", "BookPanel/window/Dropdown/List/Item 1", "**/ItemSet0/Item3"]),
         new("MyBagForm", "bag", []),
+        new("MyBagForm", "sort", ["BagPanel/window/Dropdown"]),
         new("MyBagForm", "item detail", ["**/ItemNode201"]),
         new("SettingsForm", "settings", []),
         new("SettingsForm", "townspeople list", ["**/BtnPeople"]),

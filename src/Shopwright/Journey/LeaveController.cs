@@ -181,7 +181,7 @@ public sealed partial class LeaveController : Behaviour
         MapCon.Enabled = false;
         TownPanel.SetActive(true);
         Node w = TownPanel.Require("window");
-        w.Require("Icon").Need<Image>().Sprite = "Map/map" + D2(town_no);
+        w.Require("Icon").Need<Image>().Sprite = ShellParts.MapPicture(town_no);
         SetText(w, "Name1", GetPlaceTitle(town_no));
         SetText(w, "Name2", GetPlaceName(town_no));
         SetText(w, "Bonus", GetBonusText(town_no));

@@ -64,8 +64,7 @@ public abstract class PlazaController : Behaviour
     {
         if (DataSto is null) throw new InvalidOperationException("The plaza found no save record.");
         // Every plaza scene puts its music first.
-        SoundBGM = [.. ShellParts.SetVolume(Node, DataSto.SoundVolume)];
-        if (SoundBGM.Count > 0) SoundBGM[0].Play();
+        SoundBGM = [.. ShellParts.StartMusic(Node, DataSto.SoundVolume)];
         StatePanel.Of(StageNow).Fill(DataSto.GetOutskirtsText(DataSto.TownNo));
         if (StageNow.Find(MainCharaPath)?.Get<Animator>() is { } figure)
             figure.Controller = ShellParts.MainChara(DataSto.Sex);
