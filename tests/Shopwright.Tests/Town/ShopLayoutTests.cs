@@ -89,4 +89,27 @@ public class ShopLayoutTests
         Assert.True(button.Require("Image").ActiveInHierarchy);
         Assert.False(Overlap(label.Node, button.Require("Image")));
     }
+
+    [Theory]
+    [MemberData(nameof(BuildLayoutTests.Languages), MemberType = typeof(BuildLayoutTests))]
+    public void A_running_mode_is_named_on_one_line_over_the_gauge_clear_of_the_shop_sign(string language)
+    {
+        ShopRig rig = FullShop(5, language);
+        Stage s = rig.Stage;
+        Node banner = s.Require(Canvas + "ModeBanner");
+        foreach (int mode in new[] { 1, 4 })
+        {
+            rig.Shop.Ads_case = mode;
+            rig.Shop.AdsFinished();
+            s.Step();
+            Text text = banner.Require("ModeText").Need<Text>();
+            Assert.NotEqual("", text.Value);
+            Assert.True(Looks.FittedSize(text) >= 20, $"\"{text.Value}\" fits only at {Looks.FittedSize(text)}");
+            Assert.False(Overlap(banner, s.Require(Canvas + "BtnAttract")), "the banner lies over the shop's sign");
+            Assert.True(Looks.Bounds(banner).Max.Y <= Looks.FreeTop + 0.5f, "the banner reaches into the status panel");
+            Assert.True(Looks.Inside(s.Require(Canvas + "FeverBar"), banner) || Overlap(banner, s.Require(Canvas + "FeverBar")));
+            rig.Shop.FeverModeTime = 0;
+            s.Run(0.2f);
+        }
+    }
 }
