@@ -112,4 +112,29 @@ public class ShopLayoutTests
             s.Run(0.2f);
         }
     }
+
+    // A floating spirit rises about 28 units above its place and back.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_floating_town_spirit_keeps_clear_of_the_fever_and_help_buttons(int town)
+    {
+        var rig = new ShopRig();
+        rig.OpenQuiet(d =>
+        {
+            d.EventFlg = "[Town]";
+            d.Seirei_KagoLv = [.. Enumerable.Repeat(5, 9)];
+        });
+        Stage s = rig.Stage;
+        Node spirit = s.Require(Canvas + "SeireiPanel").Children
+            .Single(n => n.Get<Animator>()?.Controller == "Animations/Controller/Seirei" + town);
+        var (min, max) = Looks.Bounds(spirit);
+        max.Y += 28;
+        foreach (string button in new[] { "BtnFever", "BtnHelp" })
+        {
+            var (b0, b1) = Looks.Bounds(s.Require(Canvas + button));
+            Assert.False(min.X < b1.X && b0.X < max.X && min.Y < b1.Y && b0.Y < max.Y, $"the spirit of town {town} covers {button}");
+        }
+    }
 }
