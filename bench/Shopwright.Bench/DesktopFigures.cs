@@ -49,9 +49,21 @@ public sealed class DesktopFigures : IFigures
     /// <summary>Runs the window program with a fresh data folder; gives its output and the time until it printed its first frame.</summary>
     private static List<string> Launch(string dll, out double firstFrameMs, params string[] args)
     {
+        List<(double Ms, string Line)> lines = Launch(dll, null, args);
+        firstFrameMs = lines.FirstOrDefault(l => l.Line.StartsWith("first frame ", StringComparison.Ordinal)) is { Line: not null } f ? f.Ms : double.NaN;
+        return [.. lines.Select(l => l.Line)];
+    }
+
+    /// <summary>
+    /// Runs the window program with a fresh data folder, filled by <paramref name="prepare"/> first; gives each
+    /// line of its output with the milliseconds since launch at which it came.
+    /// </summary>
+    internal static List<(double Ms, string Line)> Launch(string dll, Action<string>? prepare, params string[] args)
+    {
         string data = Directory.CreateTempSubdirectory("shopwright-bench-").FullName;
         try
         {
+            prepare?.Invoke(data);
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add(dll);
             psi.ArgumentList.Add("--data");
@@ -62,13 +74,8 @@ public sealed class DesktopFigures : IFigures
             var watch = Stopwatch.StartNew();
             using Process p = Process.Start(psi)!;
             Task<string> errors = p.StandardError.ReadToEndAsync();
-            var lines = new List<string>();
-            firstFrameMs = double.NaN;
-            while (p.StandardOutput.ReadLine() is { } line)
-            {
-                if (double.IsNaN(firstFrameMs) && line.StartsWith("first frame ", StringComparison.Ordinal)) firstFrameMs = watch.Elapsed.TotalMilliseconds;
-                lines.Add(line);
-            }
+            var lines = new List<(double, string)>();
+            while (p.StandardOutput.ReadLine() is { } line) lines.Add((watch.Elapsed.TotalMilliseconds, line));
             p.WaitForExit();
             if (p.ExitCode != 0) throw new InvalidOperationException("The window program failed: " + errors.Result);
             return lines;

@@ -51,6 +51,17 @@ public sealed class RecordFigures : IFigures
         report.Micro($"text backup, quit panel ({stores})", Report.Time(200, record.SaveDataBuckup));
     }
 
+    /// <summary>Writes the late-game record into the stores of a data folder, as the window opens them.</summary>
+    internal static void WriteLateGame(string folder)
+    {
+        using var save = new SqliteSaveFile(Path.Combine(folder, SqliteSaveFile.DefaultFileName));
+        using var prefs = new SqlitePreferences(Path.Combine(folder, SqlitePreferences.DefaultFileName));
+        var services = new GameServices(save, prefs);
+        DataStorage r = Launch(services, new SystemClock());
+        r.ClearFlg = 1; r.BasyaLevel = 5;
+        WriteLateGame(r);
+    }
+
     private static DataStorage Launch(GameServices services, IClock clock)
     {
         var stage = new Stage(new Device("English", clock, new SeededRandom(7)));

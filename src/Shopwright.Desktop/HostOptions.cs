@@ -20,6 +20,7 @@ internal sealed record HostOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public string? Tour { get; init; }
+    public string? Figures { get; init; }
 
     public const string Usage = """
         Usage: shopwright [--data DIR] [--lang NAME] [--font FILE]
@@ -62,6 +63,7 @@ internal sealed record HostOptions
                 "--frames" => o with { Frames = Number(1) },
                 "--size" => WithSize(o, Value()),
                 "--tour" => o with { Tour = Value() },
+                "--figures" => o with { Figures = Value() },
                 _ => throw new ArgumentException($"Unknown option '{a}'."),
             };
         }

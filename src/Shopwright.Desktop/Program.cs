@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopwright.Desktop.Fonts;
 using Shopwright.Desktop.Platform;
 using Shopwright.Engine.Stores;
 
@@ -8,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        CompileAlongside();
         HostOptions options;
         try
         {
@@ -33,6 +35,7 @@ internal static class Program
 
         string language = options.Language
             ?? HostOptions.SystemLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable("LANG"));
+        FontChain.Preload(language, options.FontFile);
         WindowHost? host = null;
         DataFolderLock? folderLock = null;
         HostStores? stores = null;
@@ -70,6 +73,25 @@ internal static class Program
             host?.Dispose();
             stores?.Dispose();
             folderLock?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Most of start-up went into compiling the game's code on first use. The runtime keeps a list of what a
+    /// launch compiled, beside the program, and on the next launch compiles it ahead on the other cores while
+    /// this one opens the window. Where that folder cannot be written, everything is compiled on use as before.
+    /// </summary>
+    private static void CompileAlongside()
+    {
+        try
+        {
+            string folder = AppContext.BaseDirectory;
+            if (!Directory.Exists(folder)) return;
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
         }
     }
 

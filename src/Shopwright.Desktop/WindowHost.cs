@@ -43,6 +43,8 @@ internal sealed class WindowHost : XnaGame
     private long _framesDrawn;
     private readonly Stopwatch _frameClock = new();
     private Tour? _tour;
+    private SceneTour? _figures;
+    private double _stepMs;
 
     private readonly HostNotice? _notice;
     private GameServices? _services;
@@ -89,6 +91,7 @@ internal sealed class WindowHost : XnaGame
     {
         base.LoadContent();
         IArtSource art = ArtLibrary.Create();
+        if (_options.BenchNodes == null) StartWarmUp(art);
         FontChain chain = FontChain.ForLanguage(_language, _options.FontFile);
         _log.WriteLine("Fonts: " + string.Join(", ", chain.Faces.Select(f => f.FaceName)));
         _fonts = chain.CreateFontSystem();
@@ -118,6 +121,11 @@ internal sealed class WindowHost : XnaGame
             _signals.Add(PosixSignalRegistration.Create(s, ctx => { ctx.Cancel = true; _signalled = true; }));
     }
 
+    /// <summary>Readies sounds, pictures and code on another thread from now on; the busy screen of the figures uses none of it.</summary>
+    private void StartWarmUp(IArtSource art) =>
+        ArtWarmer.Start(art, [typeof(Shopwright.Game).Assembly, typeof(Stage).Assembly, typeof(WindowHost).Assembly],
+            ms => _log.WriteLine("warm-up " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms"));
+
     private void StartGame(Device device, HostStores stores)
     {
         Stage stage = _stage!;
@@ -142,6 +150,7 @@ internal sealed class WindowHost : XnaGame
         };
         stage.LoadSceneNow(FirstScene(stage, _options));
         if (_options.Tour != null) _tour = new Tour(_options.Tour, _log);
+        if (_options.Figures != null) _figures = new SceneTour(stage, _log, _options.Figures);
     }
 
     /// <summary>The scene a launch opens on: the game's first scene, or the plain opening while the game has none.</summary>
@@ -173,6 +182,8 @@ internal sealed class WindowHost : XnaGame
                 // One faulty frame of a screen must not take the whole game down with it.
                 _log.WriteLine("Error in frame " + _stage.FrameCount.ToString(CultureInfo.InvariantCulture) + ": " + e);
             }
+            // A slow frame is followed by steps with no drawing between them: the figures count them all.
+            _stepMs += _watch.Elapsed.TotalMilliseconds;
             if (_options.BenchNodes != null && _framesDrawn >= BenchWarmup) _updateMs.Add(_watch.Elapsed.TotalMilliseconds);
             if (_tour != null && !_tour.Advance(_stage)) Exit();
         }
@@ -260,8 +271,8 @@ internal sealed class WindowHost : XnaGame
     protected override void Draw(GameTime gameTime)
     {
         if (_stage == null || _renderer == null) return;
-        bool bench = _options.BenchNodes != null;
-        bool measure = bench && _framesDrawn >= BenchWarmup;
+        bool bench = _options.BenchNodes != null || _figures != null;
+        bool measure = _options.BenchNodes != null && _framesDrawn >= BenchWarmup;
         if (measure && _frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
         _frameClock.Restart();
 
@@ -277,6 +288,8 @@ internal sealed class WindowHost : XnaGame
             var pixel = new Microsoft.Xna.Framework.Color[1];
             GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
             if (measure) _drawMs.Add(_watch.Elapsed.TotalMilliseconds);
+            _figures?.AfterFrame(_stepMs, _watch.Elapsed.TotalMilliseconds, _renderer.DrawCalls);
+            _stepMs = 0;
         }
         if (_framesDrawn == 1)
         {
@@ -284,9 +297,9 @@ internal sealed class WindowHost : XnaGame
             _log.WriteLine($"first frame {sinceStart.ToString("0", CultureInfo.InvariantCulture)} ms after start, {pp.BackBufferWidth}x{pp.BackBufferHeight}");
         }
         base.Draw(gameTime);
-        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        if (_figures is { Finished: true } || _options.Frames is { } frames && _framesDrawn >= frames)
         {
-            if (bench) ReportBench();
+            if (_options.BenchNodes != null) ReportBench();
             Exit();
         }
     }
@@ -357,8 +370,7 @@ internal sealed class WindowHost : XnaGame
     private void ReportUnsaved()
     {
         if (_services is not { } services) return;
-        services.Save.Retry();
-        services.Preferences.Retry();
+        services.RetryKeptWrites();
         int kept = services.Save.KeptWrites + services.Preferences.KeptWrites;
         if (kept == 0) return;
         string detail = services.Save.KeptWrites > 0 ? services.Save.FaultDetail : services.Preferences.FaultDetail;

@@ -129,7 +129,6 @@ public sealed class Device
 
     /// <summary>Called by the host to quit; the host flushes stores first.</summary>
     public event Action? Quitting;
-    public event Action<string>? UrlOpening;
 
     public void Quit()
     {
@@ -145,7 +144,6 @@ public sealed class Device
     public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
-        UrlOpening?.Invoke(url);
         return WebPageOpener?.Invoke(url) ?? false;
     }
 

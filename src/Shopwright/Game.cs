@@ -19,6 +19,9 @@ public sealed class GameServices(ISaveFile save, IPreferences preferences)
     /// <summary>Where a damaged preference file was kept aside; null when it opened as it was.</summary>
     public string? PreferencesKeptAside { get; init; }
     public GameSettings Settings { get; init; } = new();
+
+    /// <summary>Tries to write what a failing disk did not take, in both stores; true when everything is written.</summary>
+    public bool RetryKeptWrites() => Save.Retry() & Preferences.Retry();
 }
 
 /// <summary>Addresses and other values that are ours to choose, kept in one place.</summary>

@@ -8,7 +8,7 @@ public class HostOptionsTests
     public void Every_option_is_read()
     {
         HostOptions o = HostOptions.Parse(["--data", "/tmp/x", "--lang", "Japanese", "--font", "f.ttf",
-            "--test-scene", "--screenshot", "s.png", "--screenshot-frame", "5", "--frames", "9", "--size", "300x400", "--tour", "shots"]);
+            "--test-scene", "--screenshot", "s.png", "--screenshot-frame", "5", "--frames", "9", "--size", "300x400", "--tour", "shots", "--figures", "startup"]);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("Japanese", o.Language);
         Assert.Equal("f.ttf", o.FontFile);
@@ -18,6 +18,7 @@ public class HostOptionsTests
         Assert.Equal(9, o.Frames);
         Assert.Equal((300, 400), (o.Width, o.Height));
         Assert.Equal("shots", o.Tour);
+        Assert.Equal("startup", o.Figures);
     }
 
     [Theory]

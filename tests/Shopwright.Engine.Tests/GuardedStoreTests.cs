@@ -64,6 +64,30 @@ public sealed class GuardedStoreTests
         Assert.Single(told);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_group_inside_a_group_reaches_the_disk_only_with_the_outer_one(bool guarded)
+    {
+        var disk = new MemorySaveFile();
+        ISaveFile save = guarded ? new GuardedSaveFile(disk) { KeepOnFailure = true } : disk;
+        save.SaveInt("Money", 100);
+        disk.Writing += key =>
+        {
+            if (key == "ClearFlg") throw new IOException("disk I/O error");
+        };
+
+        Exception? thrown = Record.Exception(() => save.Transaction(() =>
+        {
+            save.Transaction(() => save.SaveInt("Money", 0));
+            save.SaveInt("ClearFlg", 1);
+        }));
+
+        Assert.Equal(!guarded, thrown is IOException); // the guard keeps the group instead
+        Assert.Equal(100, disk.LoadInt("Money"));
+        Assert.False(disk.Exists("ClearFlg"));
+    }
+
     [Fact]
     public void Preference_writes_are_kept_and_retried_the_same_way()
     {

@@ -407,6 +407,30 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_group_inside_a_group_commits_only_with_the_outer_one()
+    {
+        using SqliteSaveFile f = OpenSave();
+        f.SaveInt("Money", 100);
+        string cut = "";
+
+        f.Transaction(() =>
+        {
+            f.Transaction(() => f.SaveInt("Money", 0));
+            cut = CrashImage("", "-wal"); // the inner group has ended, the outer one not yet
+            f.SaveInt("ClearFlg", 1);
+        });
+
+        Assert.Equal(100, OpenCopy(cut, "Money"));
+        Assert.Equal((0, 1), (f.LoadInt("Money", -1), f.LoadInt("ClearFlg")));
+        Assert.Throws<InvalidOperationException>(() => f.Transaction(() =>
+        {
+            f.Transaction(() => f.SaveInt("Money", 5));
+            throw new InvalidOperationException("a fault of the game");
+        }));
+        Assert.Equal(0, f.LoadInt("Money", -1));
+    }
+
+    [Fact]
     public void A_group_that_throws_writes_nothing_and_the_file_goes_on()
     {
         using SqliteSaveFile f = OpenSave();

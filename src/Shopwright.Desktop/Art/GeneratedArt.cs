@@ -2,25 +2,20 @@ namespace Shopwright.Desktop.Art;
 
 /// <summary>
 /// The game's own pictures, figures and sounds, drawn by code on first use and kept: nothing is read from disk.
+/// Safe to ask from several threads: one that asks for something another is already making waits for it
+/// rather than making it twice.
 /// </summary>
 internal sealed class GeneratedArt : IArtSource
 {
-    private readonly Dictionary<string, Pixmap?> _pictures = new(StringComparer.OrdinalIgnoreCase);
-    private readonly object _gate = new();
+    private readonly Made<Pixmap?> _pictures = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Made<Pixmap> _frames = new(StringComparer.Ordinal);
+    private readonly Made<SoundClip?> _sounds = new(StringComparer.Ordinal);
 
     public Pixmap? Picture(string path, string? subSprite = null)
     {
         string key = subSprite == null ? path : path + "#" + subSprite;
-        lock (_gate)
-        {
-            if (_pictures.TryGetValue(key, out Pixmap? cached)) return cached;
-        }
-        Pixmap? made = MakePicture(path, subSprite);
-        lock (_gate) _pictures[key] = made;
-        return made;
+        return _pictures.Get(key, () => Pictures.Make(path, subSprite));
     }
-
-    private readonly Dictionary<string, Pixmap> _frames = new(StringComparer.Ordinal);
 
     public Pixmap? FigureFrame(string controller, int direction, string? trigger, bool walking, double time)
     {
@@ -28,31 +23,35 @@ internal sealed class GeneratedArt : IArtSource
         var how = Figures.Resolve(controller[Figures.Prefix.Length..], direction, trigger, walking, time);
         if (how == null) return null;
         var (key, paint) = how.Value;
-        lock (_gate)
-        {
-            if (_frames.TryGetValue(key, out Pixmap? f)) return f;
-        }
-        Pixmap made = paint();
-        lock (_gate) _frames[key] = made;
-        return made;
+        return _frames.Get(key, paint);
     }
 
     public double TriggerLength(string controller, string trigger) =>
         controller.StartsWith(Figures.Prefix, StringComparison.Ordinal) ? Figures.TriggerLength(controller[Figures.Prefix.Length..], trigger) : 0;
 
-    private readonly Dictionary<string, SoundClip?> _sounds = new(StringComparer.Ordinal);
-
     public SoundClip? Sound(string path)
     {
         if (Sounds.Aliases.TryGetValue(path, out string? target)) path = target;
-        lock (_gate)
-        {
-            if (_sounds.TryGetValue(path, out SoundClip? cached)) return cached;
-        }
-        SoundClip? made = Sounds.Make(path);
-        lock (_gate) _sounds[path] = made;
-        return made;
+        return _sounds.Get(path, () => Sounds.Make(path));
     }
 
-    private static Pixmap? MakePicture(string path, string? sub) => Pictures.Make(path, sub);
+    /// <summary>Things made once by key; the first to ask makes it, later askers wait for that one.</summary>
+    private sealed class Made<T>(StringComparer comparer)
+    {
+        private readonly Dictionary<string, Lazy<T>> _made = new(comparer);
+
+        public T Get(string key, Func<T> make)
+        {
+            Lazy<T>? entry;
+            lock (_made)
+            {
+                if (!_made.TryGetValue(key, out entry))
+                {
+                    entry = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+                    _made[key] = entry;
+                }
+            }
+            return entry.Value;
+        }
+    }
 }

@@ -46,8 +46,25 @@ internal sealed class FontChain
 
     private readonly bool _cjkText;
 
-    public static FontChain ForLanguage(string language, string? overrideFile = null) =>
+    public static FontChain ForLanguage(string language, string? overrideFile = null)
+    {
+        if (Interlocked.Exchange(ref _early, null) is { } early && early.Language == language && early.File == overrideFile)
+            return early.Chain.GetAwaiter().GetResult();
+        return Load(language, overrideFile);
+    }
+
+    private static FontChain Load(string language, string? overrideFile) =>
         new(FontLocator.Chain(language, overrideFile), Lang.IsJapanese(language) || Lang.IsChinese(language));
+
+    private sealed record Early(string Language, string? File, Task<FontChain> Chain);
+    private static Early? _early;
+
+    /// <summary>
+    /// Starts finding and reading the chain on another thread (asking fontconfig and reading a CJK collection
+    /// took a tenth of a second), while the window and its GL open; <see cref="ForLanguage"/> takes it.
+    /// </summary>
+    public static void Preload(string language, string? overrideFile) =>
+        _early = new Early(language, overrideFile, Task.Run(() => Load(language, overrideFile)));
 
     /// <summary>The face that draws a character, or null when none has it.</summary>
     public FontFace? FaceFor(int codePoint)

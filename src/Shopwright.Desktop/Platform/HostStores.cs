@@ -35,7 +35,6 @@ internal sealed class HostStores : IDisposable
         }
     }
 
-
     /// <summary>Flushes and closes both stores; safe to call more than once.</summary>
     public void Close()
     {

@@ -64,6 +64,7 @@ internal sealed class StageRenderer : IDisposable
         for (int i = 0; i < _onTop.Count; i++)
             DrawNode(_onTop[i].Node, _onTop[i].Parent, canvasClip, now, stage, topRoot: true, _onTop[i].Fade);
         _batch.Flush();
+        GlFlush.Now();
     }
 
     /// <summary>Draws a node and its subtree; <paramref name="fade"/> scales the opacity of all of it (the inside of a button that cannot be pressed).</summary>

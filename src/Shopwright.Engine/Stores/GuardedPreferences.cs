@@ -32,9 +32,11 @@ public sealed class GuardedPreferences(IPreferences inner) : IPreferences
 
     public void DeleteKey(string key) => Write(key, null);
 
-    public void DeleteAll()
+    public void DeleteAll() => Wipe(quiet: false);
+
+    private void Wipe(bool quiet)
     {
-        if (Fault == null && Try(p => p.DeleteAll())) return;
+        if (Fault == null && Try(p => p.DeleteAll(), quiet)) return;
         _kept.Clear();
         _keptWipe = true;
     }
@@ -47,17 +49,14 @@ public sealed class GuardedPreferences(IPreferences inner) : IPreferences
     /// <summary>Writes what is kept; true when nothing is kept any more.</summary>
     public bool Retry()
     {
-        if (KeptWrites == 0)
-        {
-            Fault = null;
-            return true;
-        }
         Fault = null;
+        if (KeptWrites == 0) return true;
         bool wipe = _keptWipe;
         var kept = _kept.ToList();
         _kept.Clear();
         _keptWipe = false;
-        if (wipe) DeleteAll();
+        // A retry that fails again stays quiet: the player was told at the first failure.
+        if (wipe) Wipe(quiet: true);
         foreach (var (k, v) in kept) Write(k, v, quiet: true);
         if (Fault == null) Try(p => p.Flush());
         return Fault == null;

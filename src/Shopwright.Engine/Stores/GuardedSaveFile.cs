@@ -59,9 +59,6 @@ public sealed class GuardedSaveFile(ISaveFile inner) : ISaveFile
     /// <summary>The first failed write of a spell: its fault and the store's words.</summary>
     public event Action<StoreFault, string>? Failed;
 
-    /// <summary>Everything kept has reached the file.</summary>
-    public event Action? Recovered;
-
     public void SaveInt(string key, int value) => Write(key, value, f => f.SaveInt(key, value));
     public void SaveFloat(string key, float value) => Write(key, value, f => f.SaveFloat(key, value));
     public void SaveBool(string key, bool value) => Write(key, value, f => f.SaveBool(key, value));
@@ -191,7 +188,6 @@ public sealed class GuardedSaveFile(ISaveFile inner) : ISaveFile
         _kept.Wipe = false;
         _kept.Keys.Clear();
         Fault = null;
-        Recovered?.Invoke();
         return true;
     }
 

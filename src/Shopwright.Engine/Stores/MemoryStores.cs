@@ -59,6 +59,25 @@ public sealed class MemorySaveFile : ISaveFile
 
     public IReadOnlyCollection<string> Keys => _values.Keys.ToList();
 
+    /// <summary>Every key with its value written out, sorted: for tests that compare a whole file before and after.</summary>
+    public SortedDictionary<string, string> Contents()
+    {
+        var contents = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (k, v) in _values)
+        {
+            contents[k] = v switch
+            {
+                int[] a => "int[] " + string.Join(",", a),
+                string[] a => "string[] " + string.Join("\u001f", a),
+                IntList l => "List<int> " + string.Join(",", l.Items),
+                StringList l => "List<string> " + string.Join("\u001f", l.Items),
+                float f => "float " + f.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+                _ => v.GetType().Name + " " + Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture),
+            };
+        }
+        return contents;
+    }
+
     private int _transactionDepth;
 
     public void Transaction(Action writes)

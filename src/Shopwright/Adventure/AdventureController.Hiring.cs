@@ -31,7 +31,7 @@ public sealed partial class AdventureController
         shown.Color = DataSto.Money < price ? Unpayable : Payable;
     }
 
-    public void BtnAdvenAddAccept()
+    public void BtnAdvenAddAccept() => DataSto.Together(() =>
     {
         int price = GetAdvenPrice(DataSto.AdvenCnt[TownIndex] + 1);
         if (DataSto.Money < price)
@@ -61,7 +61,7 @@ public sealed partial class AdventureController
         PlaySound(1);
         if (DataSto.AdvenCnt[TownIndex] >= AdvenMax) AdvenNodeList[0].SetActive(false);
         AddPanel.SetActive(false);
-    }
+    });
 
     public void BtnAdvenAddClose() => AddPanel.SetActive(false);
 

@@ -22,7 +22,7 @@ public sealed partial class AdventureController
     private int Blessing(int townNo) => DataSto.Seirei_KagoLv[townNo - 1];
 
     /// <summary>The report button: reports every finished adventurer of the town and hands over its finds.</summary>
-    public void BtnReceive()
+    public void BtnReceive() => DataSto.Together(() =>
     {
         ReceiveKey = [];
         ReceiveAmo = [];
@@ -48,7 +48,7 @@ public sealed partial class AdventureController
 
         if (DataSto.AdvenAd < 1 && found) AdsFinished();
         else BtnReceiveSub();
-    }
+    });
 
     private void ReportOne(DataStorage.AdvenData a)
     {
@@ -136,7 +136,7 @@ public sealed partial class AdventureController
     }
 
     /// <summary>Every so many reports with finds, the finds of the report count twice.</summary>
-    public void AdsFinished()
+    public void AdsFinished() => DataSto.Together(() =>
     {
         MergeIntoPending();
         DataSto.AdvenAd = Random.Range(4, 9);
@@ -144,13 +144,13 @@ public sealed partial class AdventureController
         ToastList.Add(Lang.Pick(Language, "The amount of items obtained has doubled.", "今回入手したアイテム量が2倍になった。", "获得的物品数量增加了一倍。"));
         BtnReceiveSub();
         if (SoundBGM.Length > 0 && !SoundBGM[0].IsPlaying) SoundBGM[0].Play();
-    }
+    });
 
     /// <summary>
     /// Moves the town's pending finds into the bag as far as it has room, shows what came, plays the queued
     /// toasts and sets the guild's tier. Finds without room stay pending for the next report.
     /// </summary>
-    public void BtnReceiveSub()
+    public void BtnReceiveSub() => DataSto.Together(() =>
     {
         ReceivePanel.SetActive(true);
         string lang = Language;
@@ -216,7 +216,7 @@ public sealed partial class AdventureController
 
         StartRoutine(ToastMsg());
         SetGuildTier();
-    }
+    });
 
     /// <summary>The item number in a find key's last three characters.</summary>
     private static bool TryItemOf(string key, out int itemNo)

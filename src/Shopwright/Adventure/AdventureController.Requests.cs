@@ -139,7 +139,7 @@ public sealed partial class AdventureController
     }
 
     /// <summary>Pays the days set and sends the adventurer.</summary>
-    public void BtnRequestAccept()
+    public void BtnRequestAccept() => DataSto.Together(() =>
     {
         long cost = (long)RequestCnt * RequestPrice;
         if (RequestCnt < 1 || DataSto.Money < cost) return;
@@ -157,14 +157,14 @@ public sealed partial class AdventureController
         RefreshAllAgain(hideWhenEmpty: false);
         RequestPanel.SetActive(false);
         BtnAdvenBack();
-    }
+    });
 
     public void BtnRequestClose() => RequestPanel.SetActive(false);
 
     // ---- cancelling ----
 
     /// <summary>Calls the adventurer back: every paid day, done or not, is refunded at today's fee.</summary>
-    public void BtnAdvenCancelAccept()
+    public void BtnAdvenCancelAccept() => DataSto.Together(() =>
     {
         if (SelectAdven < 0 || SelectAdven >= DataSto.AdvenDataList.Count) return;
         DataStorage.AdvenData a = DataSto.AdvenDataList[SelectAdven];
@@ -180,7 +180,7 @@ public sealed partial class AdventureController
         PlaySound(1);
         Row(SelectAdven).Require("Text").Need<Text>().Value = "";
         CancelPanel.SetActive(false);
-    }
+    });
 
     public void BtnAdvenCancelClose() => CancelPanel.SetActive(false);
 
@@ -190,7 +190,7 @@ public sealed partial class AdventureController
     // ---- repeats ----
 
     /// <summary>Sends an idle adventurer again on its last request, for as many of its days as the money pays.</summary>
-    public void BtnRequestAgain(int select_adven)
+    public void BtnRequestAgain(int select_adven) => DataSto.Together(() =>
     {
         DataStorage.AdvenData a = DataSto.AdvenDataList[select_adven];
         if (a.AgainFloor < 1 || a.AgainRequest < 1) return;
@@ -208,10 +208,10 @@ public sealed partial class AdventureController
         Toast(RequestMessage(a));
         RefreshAllAgain(hideWhenEmpty: false);
         Toast(AgainMessage());
-    }
+    });
 
     /// <summary>Sends every adventurer that offers a repeat, in row order, each paid from what is left.</summary>
-    public void BtnRequestAllAgain()
+    public void BtnRequestAllAgain() => DataSto.Together(() =>
     {
         if (AgainAdvenList.Count == 0) return;
         var sent = new List<int>();
@@ -249,7 +249,7 @@ public sealed partial class AdventureController
         {
             Toast(ShortOfMoney());
         }
-    }
+    });
 
     /// <summary>The all-again total: each listed repeat's whole days at today's fee.</summary>
     public int GetAllAgainPrice()

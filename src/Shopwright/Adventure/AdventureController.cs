@@ -92,10 +92,14 @@ public sealed partial class AdventureController : Behaviour
         SetCloseLabels();
 
         AdvenMax = DungeonTables.RosterLimit(DataSto.TownNo, DataSto.ClearFlg);
-        int kept = TrimRoster();
-        DataSto.AdvenFlg = false;
-        DataSto.Save(nameof(DataStorage.AdvenFlg));
-        RefillRoster(kept);
+        // The roster is renewed whole: never an id listed without its adventurer.
+        DataSto.Together(() =>
+        {
+            int kept = TrimRoster();
+            DataSto.AdvenFlg = false;
+            DataSto.Save(nameof(DataStorage.AdvenFlg));
+            RefillRoster(kept);
+        });
 
         BuildAdvenRows();
         BuildFloorRows();

@@ -234,7 +234,7 @@ public sealed partial class AlchemyController
     // ---- accepting ----
 
     /// <summary>The brew panel's accept: room for the product, the great-success roll, the bonus offer's count-down.</summary>
-    public void BtnSelectRecipeAccept()
+    public void BtnSelectRecipeAccept() => DataSto.Together(() =>
     {
         if (SelectRecipeNo <= 0 || RecipeCnt <= 0) return;
         DataStorage d = DataSto;
@@ -263,32 +263,32 @@ public sealed partial class AlchemyController
             return;
         }
         AlchemyStart(roll < GreatRoll);
-    }
+    });
 
     /// <summary>The bonus offer taken: the brew that follows is a great success.</summary>
     public void BtnAdsConfAccept() => AdsFinished();
 
-    public void AdsFinished()
+    public void AdsFinished() => DataSto.Together(() =>
     {
         DataSto.AlchemyAd = StageNow.Device.Random.Range(5, 10);
         DataSto.Save(nameof(DataStorage.AlchemyAd));
         AlchemyStart(true);
         AdsConfPanel.SetActive(false);
-    }
+    });
 
     /// <summary>The bonus offer declined: a plain brew.</summary>
-    public void BtnAdsConfClose()
+    public void BtnAdsConfClose() => DataSto.Together(() =>
     {
         AdsConfPanel.SetActive(false);
         DataSto.AlchemyAd = StageNow.Device.Random.Range(5, 13);
         DataSto.Save(nameof(DataStorage.AlchemyAd));
         AlchemyStart(false);
-    }
+    });
 
     // ---- brewing ----
 
     /// <summary>Brews the chosen count: pays stamina and every batch's materials, rolls the batches, fills the bag.</summary>
-    public void AlchemyStart(bool great)
+    public void AlchemyStart(bool great) => DataSto.Together(() =>
     {
         if (SelectRecipeNo <= 0 || RecipeCnt <= 0) return;
         int recipe = SelectRecipeNo;
@@ -330,7 +330,7 @@ public sealed partial class AlchemyController
             d.Save(nameof(DataStorage.ItemList_No), nameof(DataStorage.ItemList_Amo));
 
         _anime = StartRoutine(AlchemyAnime(product, items, great));
-    }
+    });
 
     /// <summary>
     /// How many of <paramref name="n"/> batches succeed at <paramref name="rate"/> per cent. Large brews are

@@ -16,8 +16,7 @@ internal static class ListScreen
     /// </summary>
     public static AudioSource[] Open(Stage stage, Node host, DataStorage d, string windowPath, Node infoPanel, string place)
     {
-        AudioSource[] sounds = ShellParts.SetVolume(host, d.SoundVolume);
-        if (sounds.Length > 0) sounds[0].Play();
+        AudioSource[] sounds = ShellParts.StartMusic(host, d.SoundVolume);
 
         stage.Require(windowPath).Stretch(0, 0.1f, 1, 0.85f);
         StatePanel.Of(stage).Fill(place);

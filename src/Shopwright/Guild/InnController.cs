@@ -243,7 +243,7 @@ public sealed class InnController : Behaviour
     /// The stay: pays for the nights, refills stamina, lets the days pass (all saved at once), then goes dark
     /// and back to the town. Too little money or no night chosen does nothing.
     /// </summary>
-    public void BtnInnAccept()
+    public void BtnInnAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         long cost = (long)StayDay * StayPrice;
@@ -259,7 +259,7 @@ public sealed class InnController : Behaviour
 
         d.PassDays(StayDay);
         StartRoutine(InnLoadScene());
-    }
+    });
 
     /// <summary>Leaves for the town without a stay.</summary>
     public void BtnInnClose()

@@ -52,7 +52,7 @@ public sealed partial class MerchantController
     }
 
     /// <summary>The bottle panel's "Buy": refused for want of money or of room in the bag for them all, else paid at once.</summary>
-    public void BtnBuyBottleAccept()
+    public void BtnBuyBottleAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         int n = SelectItemCnt;
@@ -70,7 +70,7 @@ public sealed partial class MerchantController
         Pay(total);
         if (SoundBGM.Length > 1) SoundBGM[1].PlayOneShot();
         BuyBottlePanel.SetActive(false);
-    }
+    });
 
     // ---- the count controls ----
 

@@ -179,7 +179,7 @@ public sealed partial class MerchantController
     }
 
     /// <summary>The dialog's "Deliver": the items leave the bag, the reward is paid, the slot gets a new order.</summary>
-    public void BtnQuestAccept()
+    public void BtnQuestAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         int index = GetQuestInd(SelectBtnNo);
@@ -215,7 +215,7 @@ public sealed partial class MerchantController
 
         CountDelivery(rank);
         ReloadQuestList();
-    }
+    });
 
     public void BtnQuestCancel() => SelectQuestPanel.SetActive(false);
 }

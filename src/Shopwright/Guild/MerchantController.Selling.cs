@@ -86,7 +86,7 @@ public sealed partial class MerchantController
     public void BtnSellItemClose() => SellItemPanel.SetActive(false);
 
     /// <summary>The sell panel's "Sell": the items leave the bag, the money comes in (up to the cap); no message.</summary>
-    public void BtnSellItemAccept()
+    public void BtnSellItemAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         int n = SelectItemCnt;
@@ -113,5 +113,5 @@ public sealed partial class MerchantController
         StatePanel.Of(StageNow).RefreshMoney(MerchantTexts.Digits(total));
         if (SoundBGM.Length > 1) SoundBGM[1].PlayOneShot();
         SellItemPanel.SetActive(false);
-    }
+    });
 }

@@ -279,7 +279,7 @@ public sealed partial class MerchantController
     public void BtnBuyClose() => BuyPanel.SetActive(false);
 
     /// <summary>The confirmation's "Buy": pays, applies the product, saves what it changed and tells the player.</summary>
-    public void BtnBuyAccept()
+    public void BtnBuyAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         string lang = Language;
@@ -353,7 +353,7 @@ public sealed partial class MerchantController
         if (message.Length > 0) Toast(message);
         if (SoundBGM.Length > 1) SoundBGM[1].PlayOneShot();
         BuyPanel.SetActive(false);
-    }
+    });
 
     /// <summary>The bar's alchemy button appears with the first pot and shows the pot's level.</summary>
     private void ShowAlchemyButton()

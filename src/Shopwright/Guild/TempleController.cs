@@ -116,7 +116,7 @@ public sealed class TempleController : Behaviour
     }
 
     /// <summary>The donation: the level rises and is saved, the price is paid, the spirit grows brighter.</summary>
-    public void BtnDonatePanelAccept()
+    public void BtnDonatePanelAccept() => DataSto.Together(() =>
     {
         Stage stage = StageNow;
         DataStorage d = DataSto;
@@ -147,7 +147,7 @@ public sealed class TempleController : Behaviour
         Popups.Toast(stage, Lang.Pick(Language, "Received a new blessing from the spirits.", "精霊から新しい祝福をうけました。", "得到了精神的新祝福。"));
         if (SoundBGM.Length > 1) SoundBGM[1].PlayOneShot();
         DonatePanel.SetActive(false);
-    }
+    });
 
     public void BtnDonatePanelClose() => DonatePanel.SetActive(false);
 

@@ -152,48 +152,56 @@ public sealed partial class LeaveController
             yield return Wait.Seconds(0.01f);
         }
 
-        // From here the outcome is settled; a first loss is charged together with it below.
-        if (win || ReviveFlg != 0) Settle(d);
+        // From here the outcome is settled, in one commit with what it brings: the loot, the money won back or
+        // the half lost. Only what is told after a pause waits outside it.
+        float pause = 0;
+        string? toldLater = null;
+        d.Together(() =>
+        {
+            if (win || ReviveFlg != 0) Settle(d);
 
-        if (win && ReviveFlg != 1)
-        {
-            ReviveFlg = 0;
-            string? told = Loot();
-            BattleButton.Interactable = true;
-            if (told != null) Toast(told);
-        }
-        else if (win)
-        {
-            int diff = Revive_Money - d.Money;
-            d.Money = Revive_Money;
-            d.Save(nameof(DataStorage.Money));
-            ReviveFlg = 0;
-            // The loot goes into the bag before the button can end the battle; it is told a moment later.
-            string? told = Loot();
-            BattleButton.Interactable = true;
-            Toast(JourneyTexts.MoneyBack(lang));
-            StatePanel.Of(StageNow).RefreshMoney(N(diff));
-            yield return Wait.Seconds(1.5f);
-            if (told != null) Toast(told);
-        }
-        else if (ReviveFlg != 0)
-        {
-            if (ReviveCnt < 1) ReviveFlg = 0;
-            BattleButton.Interactable = true;
-        }
-        else
-        {
-            Revive_Money = d.Money;
-            int lost = d.Money / 2;
-            d.Money -= lost;
-            d.BattleUnsettled = false;
-            d.Save(nameof(DataStorage.Money), nameof(DataStorage.BattleUnsettled));
-            ReviveFlg = 1;
-            BattleButton.Interactable = true;
-            Toast(JourneyTexts.LostHalf(lang));
-            StatePanel.Of(StageNow).RefreshMoney("-" + N(lost));
-            yield return Wait.Seconds(1f);
-        }
+            if (win && ReviveFlg != 1)
+            {
+                ReviveFlg = 0;
+                string? told = Loot();
+                BattleButton.Interactable = true;
+                if (told != null) Toast(told);
+            }
+            else if (win)
+            {
+                int diff = Revive_Money - d.Money;
+                d.Money = Revive_Money;
+                d.Save(nameof(DataStorage.Money));
+                ReviveFlg = 0;
+                // The loot goes into the bag before the button can end the battle; it is told a moment later.
+                toldLater = Loot();
+                BattleButton.Interactable = true;
+                Toast(JourneyTexts.MoneyBack(lang));
+                StatePanel.Of(StageNow).RefreshMoney(N(diff));
+                pause = 1.5f;
+            }
+            else if (ReviveFlg != 0)
+            {
+                if (ReviveCnt < 1) ReviveFlg = 0;
+                BattleButton.Interactable = true;
+            }
+            else
+            {
+                Revive_Money = d.Money;
+                int lost = d.Money / 2;
+                d.Money -= lost;
+                d.BattleUnsettled = false;
+                d.Save(nameof(DataStorage.Money), nameof(DataStorage.BattleUnsettled));
+                ReviveFlg = 1;
+                BattleButton.Interactable = true;
+                Toast(JourneyTexts.LostHalf(lang));
+                StatePanel.Of(StageNow).RefreshMoney("-" + N(lost));
+                pause = 1f;
+            }
+        });
+        if (pause <= 0) yield break;
+        yield return Wait.Seconds(pause);
+        if (toldLater != null) Toast(toldLater);
     }
 
     /// <summary>The battle's roll has had its outcome: nothing of it is to be charged at a later launch.</summary>
@@ -245,7 +253,7 @@ public sealed partial class LeaveController
     }
 
     /// <summary>The rematch: the thieves stand up with new powers and the player rolls again.</summary>
-    public void AdsFinished()
+    public void AdsFinished() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         string lang = Language;
@@ -266,7 +274,7 @@ public sealed partial class LeaveController
         if (SoundBGM.Length > 0 && !SoundBGM[0].IsPlaying) SoundBGM[0].Play();
         if (SoundBGM.Length > 2) SoundBGM[2].PlayOneShot("Sounds/SE/se_revive");
         Toast(JourneyTexts.Revived(lang));
-    }
+    });
 
     /// <summary>The sprite of the sheet <paramref name="fileName"/> named exactly <paramref name="spriteName"/>, or null.</summary>
     public static string? MultiSpriteLoad(string fileName, string spriteName) =>

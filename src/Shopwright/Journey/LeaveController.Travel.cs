@@ -87,9 +87,12 @@ public sealed partial class LeaveController
         if (_entering) return;
         _entering = true;
         // The days of the journey pass by the one rule the inn applies too.
-        d.PassDays(d.MoveDays);
-        d.MoveDaysDue = false;
-        d.Save(nameof(DataStorage.MoveDaysDue));
+        d.Together(() =>
+        {
+            d.PassDays(d.MoveDays);
+            d.MoveDaysDue = false;
+            d.Save(nameof(DataStorage.MoveDaysDue));
+        });
         ButtonController.Move(StageNow, 4);
     }
 
@@ -127,34 +130,38 @@ public sealed partial class LeaveController
         yield return Wait.Seconds(0.6f);
         title.Value = N(total);
 
-        if (DiceMode == 0)
+        // The roll is settled in one commit: the day, the squares, an attack and the arrival together.
+        d.Together(() =>
         {
-            OldSquare = d.MoveSquare;
-            d.MoveDays += 1;
-            d.MoveSquare += total;
-            if (d.MoveSquare < MoveMax)
+            if (DiceMode == 0)
             {
-                if (Dice.Range(0, 1000) < GetThief(d.NextTownNo)) GetThiefDiceList();
+                OldSquare = d.MoveSquare;
+                d.MoveDays += 1;
+                d.MoveSquare += total;
+                if (d.MoveSquare < MoveMax)
+                {
+                    if (Dice.Range(0, 1000) < GetThief(d.NextTownNo)) GetThiefDiceList();
+                }
+                else
+                {
+                    d.MoveSquare = MoveMax;
+                    d.TownNo = d.NextTownNo;
+                    d.NextTownNo = 0;
+                    d.MoveDaysDue = true;
+                    d.Save(nameof(DataStorage.TownNo), nameof(DataStorage.NextTownNo), nameof(DataStorage.MoveDaysDue));
+                }
+                d.Save(nameof(DataStorage.MoveDays), nameof(DataStorage.MoveSquare));
             }
             else
             {
-                d.MoveSquare = MoveMax;
-                d.TownNo = d.NextTownNo;
-                d.NextTownNo = 0;
-                d.MoveDaysDue = true;
-                d.Save(nameof(DataStorage.TownNo), nameof(DataStorage.NextTownNo), nameof(DataStorage.MoveDaysDue));
+                d.BattleDice = total;
+                // Only a battle's first roll can bring the loss that takes half the money.
+                d.BattleUnsettled = ReviveFlg == 0;
+                d.Save(nameof(DataStorage.BattleDice), nameof(DataStorage.BattleUnsettled));
+                d.ThiefGetItemNo = GetThiefItem();
+                d.Save(nameof(DataStorage.ThiefGetItemNo));
             }
-            d.Save(nameof(DataStorage.MoveDays), nameof(DataStorage.MoveSquare));
-        }
-        else
-        {
-            d.BattleDice = total;
-            // Only a battle's first roll can bring the loss that takes half the money.
-            d.BattleUnsettled = ReviveFlg == 0;
-            d.Save(nameof(DataStorage.BattleDice), nameof(DataStorage.BattleUnsettled));
-            d.ThiefGetItemNo = GetThiefItem();
-            d.Save(nameof(DataStorage.ThiefGetItemNo));
-        }
+        });
         close.SetActive(true);
     }
 

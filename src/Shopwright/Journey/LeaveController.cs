@@ -181,7 +181,7 @@ public sealed partial class LeaveController : Behaviour
         MapCon.Enabled = false;
         TownPanel.SetActive(true);
         Node w = TownPanel.Require("window");
-        w.Require("Icon").Need<Image>().Sprite = "Map/map" + D2(town_no);
+        w.Require("Icon").Need<Image>().Sprite = ShellParts.MapPicture(town_no);
         SetText(w, "Name1", GetPlaceTitle(town_no));
         SetText(w, "Name2", GetPlaceName(town_no));
         SetText(w, "Bonus", GetBonusText(town_no));
@@ -247,7 +247,7 @@ public sealed partial class LeaveController : Behaviour
         });
 
     /// <summary>Departs for the chosen town, paying the escorts; the ruins lead to the rebirth instead.</summary>
-    public void BtnSelectTownAccept()
+    public void BtnSelectTownAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         if (d.NextTownNo > 0) return;
@@ -287,7 +287,7 @@ public sealed partial class LeaveController : Behaviour
         TownPanel.SetActive(false);
         MoveMax = GetSquare(d.NextTownNo);
         MoveTownStart();
-    }
+    });
 
     public void BtnSelectTownClose()
     {

@@ -86,7 +86,7 @@ public sealed partial class LeaveScene : ISceneContent
             (int px, int py) = MapSpots[t - 1];
             float x = (px - 180) * scale, y = (173 - py) * scale + 26;
             Node b = new Node(LeaveController.TownButtonName(t), map).Place(x, y, 112, 90);
-            b.Add<Image>(i => { i.Sprite = "Map/map" + town.ToString("00", CultureInfo.InvariantCulture); i.PreserveAspect = true; });
+            b.Add<Image>(i => { i.Sprite = ShellParts.MapPicture(town); i.PreserveAspect = true; });
             b.Add<Button>().OnClick(() => c().BtnSelectTown(town));
             Node name = new Node("Name", b).Place(0, -56, 150, 34);
             name.Add<Text>(tx => { tx.FontSize = 24; tx.Wrap = false; tx.BestFit = true; tx.Color = Color.White; tx.Outline = Color.Black; });

@@ -113,7 +113,7 @@ public sealed class Hiroba1Controller : PlazaController
     }
 
     /// <summary>Picks everything tree <paramref name="btnNo"/> (1 to 3) has grown since its last picking.</summary>
-    public void BtnFruitGet(int btnNo)
+    public void BtnFruitGet(int btnNo) => DataSto.Together(() =>
     {
         if (btnNo is < 1 or > 3) return;
         int tree = btnNo - 1;
@@ -135,7 +135,7 @@ public sealed class Hiroba1Controller : PlazaController
         ResetTimer(tree);
         _states[tree] = 0;
         StartRoutine(FruitGetMove(btnNo, n));
-    }
+    });
 
     private IEnumerator FruitGetMove(int btnNo, int itemCnt)
     {

@@ -90,7 +90,7 @@ public sealed class Hiroba2Controller : PlazaController
     }
 
     /// <summary>Gathers every unit grown so far, up to one tap's worth, each a mushroom or, one in five, a poison mushroom.</summary>
-    public void BtnKinoko(int btnNo)
+    public void BtnKinoko(int btnNo) => DataSto.Together(() =>
     {
         if (!KinokoList.Contains(btnNo)) return;
         if (!BagHasRoom(Mushroom) && !BagHasRoom(PoisonMushroom))
@@ -117,7 +117,7 @@ public sealed class Hiroba2Controller : PlazaController
         // Units without room are lost with their time.
         StoreTimer(0, t - UnitSeconds * units);
         StartRoutine(GetKinoko(btnNo, cnt1, cnt2));
-    }
+    });
 
     private static int Shown(int cnt) => cnt < 1 || cnt == NoRoom ? 0 : cnt;
 

@@ -196,7 +196,7 @@ public sealed class Hiroba4Controller : ChestPlazaController
     }
 
     /// <summary>Buys the animal on the buy panel, at the price and into the pen fixed when the panel opened.</summary>
-    public void BtnBuyAccept()
+    public void BtnBuyAccept() => DataSto.Together(() =>
     {
         if (BuyPrice <= 0 || BuyPos < 0) return;
         int pen = BuyPos;
@@ -233,7 +233,7 @@ public sealed class Hiroba4Controller : ChestPlazaController
         BuyPanel.SetActive(false);
         BuyPrice = 0;
         BuyPos = -1;
-    }
+    });
 
     public void BtnBuyClose()
     {
@@ -245,7 +245,7 @@ public sealed class Hiroba4Controller : ChestPlazaController
     // ---- produce ----
 
     /// <summary>Takes the egg or the milk of pen <paramref name="btnNo"/> when it is ready.</summary>
-    public void BtnHarvest(int btnNo)
+    public void BtnHarvest(int btnNo) => DataSto.Together(() =>
     {
         int[] pens = DataSto.Animal_List1;
         if (btnNo < 0 || btnNo >= pens.Length || btnNo >= HarvestList.Length || pens[btnNo] != Ready) return;
@@ -261,10 +261,10 @@ public sealed class Hiroba4Controller : ChestPlazaController
         button.Need<Image>().Enabled = false;
         if (btnNo < CowPens) button.Find("Image")?.SetActive(false);
         Toast(GainText(item));
-    }
+    });
 
     /// <summary>Empties the chest: the eggs at once, the milk a second later when there are both.</summary>
-    public void BtnChest()
+    public void BtnChest() => DataSto.Together(() =>
     {
         int[] counts = DataSto.EggMilkCnt;
         if (counts[0] > 0 && counts[1] > 0)
@@ -279,7 +279,7 @@ public sealed class Hiroba4Controller : ChestPlazaController
         }
         // What did not fit into the bag is still waiting.
         ChestPanel.Require("emo").SetActive(counts[0] > 0 || counts[1] > 0);
-    }
+    });
 
     /// <summary>Bags one of the chest's counters at once (0 eggs, 1 milk), then shows it after <paramref name="time"/> seconds.</summary>
     public IEnumerator ChestItemGet(int egg_milk, float time)

@@ -107,13 +107,13 @@ public sealed class Hiroba5Controller : PlazaController
     }
 
     /// <summary>Gathers 5 cacti from the one tapped.</summary>
-    public void BtnSaboten(int btnNo)
+    public void BtnSaboten(int btnNo) => DataSto.Together(() =>
     {
         if (!SaboList.Contains(btnNo)) return;
         if (!AddToBag(Cactus, Yield)) return;
         StoreTimer(0, SaboTime - CactusSeconds);
         StartRoutine(GetSaboten(btnNo));
-    }
+    });
 
     private IEnumerator GetSaboten(int btnNo)
     {

@@ -78,7 +78,7 @@ public sealed class Hiroba6Controller : ChestPlazaController
     private Image Crop(int field) => ObjFieldList[field].Require("BtnField").Need<Image>();
 
     /// <summary>A tap on field <paramref name="btnNo"/>: the board offers it, a ripe field is reaped, a growing one waits.</summary>
-    public void BtnField(int btnNo)
+    public void BtnField(int btnNo) => DataSto.Together(() =>
     {
         int[] fields = DataSto.Field_List1;
         if (btnNo < 0 || btnNo >= fields.Length) return;
@@ -95,7 +95,7 @@ public sealed class Hiroba6Controller : ChestPlazaController
             DataSto.Save(nameof(DataSto.Field_List1));
             StartRoutine(GetItem(btnNo, Wheat, n));
         }
-    }
+    });
 
     private void OpenBuyPanel(int field)
     {
@@ -120,7 +120,7 @@ public sealed class Hiroba6Controller : ChestPlazaController
     }
 
     /// <summary>Buys the field the panel was opened for, sows it, and puts the board on the next one.</summary>
-    public void BtnBuyAccept()
+    public void BtnBuyAccept() => DataSto.Together(() =>
     {
         string lang = Language;
         if (DataSto.Money < FieldPrice)
@@ -146,7 +146,7 @@ public sealed class Hiroba6Controller : ChestPlazaController
         PlaySound(1);
         BuyPanel.SetActive(false);
         btnNoPos = 0;
-    }
+    });
 
     public void BtnBuyClose()
     {
@@ -168,5 +168,5 @@ public sealed class Hiroba6Controller : ChestPlazaController
     public void BtnHelpClose() => FirstPanel.SetActive(false);
 
     /// <summary>Empties the chest of wheat into the bag.</summary>
-    public void BtnChest() => ChestTap(ref DataSto.WheatCnt, nameof(DataSto.WheatCnt), Wheat, 3);
+    public void BtnChest() => DataSto.Together(() => ChestTap(ref DataSto.WheatCnt, nameof(DataSto.WheatCnt), Wheat, 3));
 }

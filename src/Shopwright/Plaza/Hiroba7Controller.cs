@@ -122,7 +122,7 @@ public sealed class Hiroba7Controller : ChestPlazaController
         price.Color = PriceColorFor(BuyPrice);
     }
 
-    public void BtnBuyAccept()
+    public void BtnBuyAccept() => DataSto.Together(() =>
     {
         if (BuyPos < 0) return;
         if (DataSto.Money < BuyPrice)
@@ -144,7 +144,7 @@ public sealed class Hiroba7Controller : ChestPlazaController
         Toast(Lang.Pick(Language, "The [Sheep] has arrived.", "[ひつじ]を購入しました。", "[羊] 已经到了。"));
         PlaySound(3);
         BtnBuyClose();
-    }
+    });
 
     public void BtnBuyClose()
     {
@@ -156,7 +156,7 @@ public sealed class Hiroba7Controller : ChestPlazaController
     // ---- wool and flowers ----
 
     /// <summary>Shears the sheep of pen <paramref name="btnNo"/> when its wool is ready.</summary>
-    public void BtnHarvest(int btnNo)
+    public void BtnHarvest(int btnNo) => DataSto.Together(() =>
     {
         int[] pens = DataSto.Animal_List2;
         if (btnNo < 0 || btnNo >= pens.Length || btnNo >= AnimalList.Length || pens[btnNo] != WoolReady) return;
@@ -164,7 +164,7 @@ public sealed class Hiroba7Controller : ChestPlazaController
         pens[btnNo] = Shorn;
         DataSto.Save(nameof(DataSto.Animal_List2));
         StartRoutine(GetItem(btnNo, Wool, 3));
-    }
+    });
 
     /// <summary>The shearing: the clippers, the shorn look a moment later, then the wool rising bit by bit.</summary>
     public IEnumerator GetItem(int btn_No, int item_No, int item_Cnt)
@@ -177,7 +177,7 @@ public sealed class Hiroba7Controller : ChestPlazaController
     }
 
     /// <summary>Picks flower <paramref name="btnNo"/> when it stands; it comes back in one to three days.</summary>
-    public void BtnFlower(int btnNo)
+    public void BtnFlower(int btnNo) => DataSto.Together(() =>
     {
         int[] flowers = DataSto.Flower_List;
         if (btnNo < 0 || btnNo >= flowers.Length || btnNo >= FlowerList.Length || flowers[btnNo] > 0) return;
@@ -185,11 +185,11 @@ public sealed class Hiroba7Controller : ChestPlazaController
         flowers[btnNo] = FlowerRegrowDays(StageNow.Device.Random.Range(0, 100));
         DataSto.Save(nameof(DataSto.Flower_List));
         StartRoutine(GetItemFlower(btnNo, WhiteFlower, 3));
-    }
+    });
 
     /// <summary>The pick: three flowers rise, the stem goes bare, the gain is told.</summary>
     public IEnumerator GetItemFlower(int btn_No, int item_No, int item_Cnt) => PickFlower(FlowerList[btn_No], item_No, item_Cnt, 4);
 
     /// <summary>Empties the chest of wool into the bag.</summary>
-    public void BtnChest() => ChestTap(ref DataSto.WoolCnt, nameof(DataSto.WoolCnt), Wool, 4);
+    public void BtnChest() => DataSto.Together(() => ChestTap(ref DataSto.WoolCnt, nameof(DataSto.WoolCnt), Wool, 4));
 }

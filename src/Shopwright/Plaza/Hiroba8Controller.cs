@@ -59,7 +59,7 @@ public sealed class Hiroba8Controller : PlazaController
     };
 
     /// <summary>Picks the flower of spot <paramref name="btnNo"/> (0 to 5).</summary>
-    public void BtnFlower(int btnNo)
+    public void BtnFlower(int btnNo) => DataSto.Together(() =>
     {
         int e = btnNo + FirstEntry;
         if (btnNo < 0 || btnNo >= FlowerList.Length || e >= DataSto.Flower_List.Length) return;
@@ -72,7 +72,7 @@ public sealed class Hiroba8Controller : PlazaController
         DataSto.Flower_List[e] = FlowerRegrowDays(StageNow.Device.Random.Range(0, 100));
         DataSto.Save(nameof(DataSto.Flower_List));
         StartRoutine(GetItemFlower(btnNo, v, PickCount));
-    }
+    });
 
     /// <summary>The picked flower rises as icons, its spot empties, the gain is told and the spot is hidden.</summary>
     public IEnumerator GetItemFlower(int btn_No, int item_No, int item_Cnt) => PickFlower(FlowerList[btn_No], item_No, item_Cnt, 1);

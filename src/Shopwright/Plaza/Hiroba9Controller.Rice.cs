@@ -56,7 +56,7 @@ public sealed partial class Hiroba9Controller
     }
 
     /// <summary>A tap on field <paramref name="btnNo"/>: the buy dialog when it is for sale, a harvest when ripe.</summary>
-    public void BtnField(int btnNo)
+    public void BtnField(int btnNo) => DataSto.Together(() =>
     {
         if (btnNo < 0 || btnNo >= DataSto.Field_List2.Length) return;
         int v = DataSto.Field_List2[btnNo];
@@ -73,7 +73,7 @@ public sealed partial class Hiroba9Controller
         DataSto.Field_List2[btnNo] = Sown;
         DataSto.Save(nameof(DataSto.Field_List2));
         StartRoutine(GetItem(btnNo, Rice, n));
-    }
+    });
 
     private void OpenBuyPanel()
     {
@@ -96,7 +96,7 @@ public sealed partial class Hiroba9Controller
     }
 
     /// <summary>Buys the field whose dialog is open, for 3000.</summary>
-    public void BtnBuyAccept()
+    public void BtnBuyAccept() => DataSto.Together(() =>
     {
         if (DataSto.Money < FieldPrice)
         {
@@ -121,7 +121,7 @@ public sealed partial class Hiroba9Controller
         PlaySound(5);
         BuyPanel.SetActive(false);
         btnNoPos = 0;
-    }
+    });
 
     public void BtnBuyClose()
     {
@@ -139,5 +139,5 @@ public sealed partial class Hiroba9Controller
     public void BtnHelpClose() => FirstPanel.SetActive(false);
 
     /// <summary>Bags all the rice the chest gathered while days passed.</summary>
-    public void BtnChest() => ChestTap(ref DataSto.RiceCnt, nameof(DataSto.RiceCnt), Rice, 7);
+    public void BtnChest() => DataSto.Together(() => ChestTap(ref DataSto.RiceCnt, nameof(DataSto.RiceCnt), Rice, 7));
 }

@@ -272,7 +272,7 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
     /// Gives the bananas chosen, one reward per banana. The bananas leave the bag first, so their slot can take
     /// a new kind; a kind that finds no room is lost, and the bag is saved once for the whole trade.
     /// </summary>
-    public void BtnGorillaAccept()
+    public void BtnGorillaAccept() => DataSto.Together(() =>
     {
         int index = DataSto.ItemList_No.IndexOf(Banana);
         if (SeleCnt < 1 || index < 0) return;
@@ -326,7 +326,7 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
 
         GorillaPanel.SetActive(false);
         StartRoutine(GorillaAnimation(getItemNo, getItemAmo));
-    }
+    });
 
     /// <summary>
     /// Whether every new kind among the rewards finds a row of the bag, counting the banana row that

@@ -64,8 +64,7 @@ public abstract class PlazaController : Behaviour
     {
         if (DataSto is null) throw new InvalidOperationException("The plaza found no save record.");
         // Every plaza scene puts its music first.
-        SoundBGM = [.. ShellParts.SetVolume(Node, DataSto.SoundVolume)];
-        if (SoundBGM.Count > 0) SoundBGM[0].Play();
+        SoundBGM = [.. ShellParts.StartMusic(Node, DataSto.SoundVolume)];
         StatePanel.Of(StageNow).Fill(DataSto.GetOutskirtsText(DataSto.TownNo));
         if (StageNow.Find(MainCharaPath)?.Get<Animator>() is { } figure)
             figure.Controller = ShellParts.MainChara(DataSto.Sex);
@@ -142,7 +141,7 @@ public abstract class PlazaController : Behaviour
     }
 
     /// <summary>Stamps the date and saves every live timer, so the next visit credits the time from now.</summary>
-    protected void SaveGrowth()
+    protected void SaveGrowth() => DataSto.Together(() =>
     {
         if (!_growing || Growth is not { } plan) return;
         plan.SetDate(DataSto, DataSto.NowDateText());
@@ -152,7 +151,7 @@ public abstract class PlazaController : Behaviour
             plan.Timers[k].Set(DataSto, _timers[k]);
             DataSto.Save(plan.Timers[k].Key);
         }
-    }
+    });
 
     // ---- messages, bag and icons ----
 

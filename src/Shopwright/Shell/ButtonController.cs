@@ -153,14 +153,11 @@ public sealed class ButtonController : Behaviour
 
     private static void SetInteractable(Node button, bool interactable)
     {
+        // The screen the player is on shows dimmed, as every button that cannot be pressed is drawn.
         if (button.Get<Button>() is { } b) b.Interactable = interactable;
-        // Shown dimmed, so that the player sees where they are: a bar button by its colour; a list row's picture
-        // is dimmed as every button that cannot be pressed is.
-        if (button.Get<Image>() is { Sprite: null } bg) bg.Color = interactable ? BarButtonColor : BarButtonDisabled;
     }
 
     internal static readonly Color BarButtonColor = Color.FromBytes(92, 64, 40, 235);
-    internal static readonly Color BarButtonDisabled = Color.FromBytes(60, 52, 46, 235);
 
     // The screen's own content is built before or after the bar; the shell's panels and the fade stay above it.
     private void KeepOverlaysOnTop()

@@ -46,8 +46,12 @@ public sealed partial class DataStorage
             ItemList_No.Add(itemNo);
             ItemList_Amo.Add(Math.Min(amount, BagAmountMax));
         }
-        Save(nameof(ItemList_No), nameof(ItemList_Amo));
-        SetItemBookGet(itemNo);
+        // The bag and the book's mark together: an item held is never one the book has not seen.
+        Together(() =>
+        {
+            Save(nameof(ItemList_No), nameof(ItemList_Amo));
+            SetItemBookGet(itemNo);
+        });
         return true;
     }
 }

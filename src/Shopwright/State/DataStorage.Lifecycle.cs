@@ -84,7 +84,7 @@ public sealed partial class DataStorage
     }
 
     /// <summary>Tries to write what a failing disk did not take; true when everything is written.</summary>
-    public bool RetryKeptWrites() => Services.Save.Retry() & Services.Preferences.Retry();
+    public bool RetryKeptWrites() => Services.RetryKeptWrites();
 
     // A scene change costs the player nothing: the moment to retry and to fold the journal into the file,
     // so that a journal lost in a crash costs at most the last screen.

@@ -37,6 +37,22 @@ public sealed partial class DataStorage
         });
     }
 
+    /// <summary>
+    /// Runs one action of the player so that every key it saves reaches the file in one commit: a cut part-way
+    /// leaves the record as it was before the action. A group inside another joins it. Only for code that runs
+    /// straight through: a routine groups the part between two waits, never a wait itself.
+    /// </summary>
+    public void Together(Action action) => SaveFile.Transaction(action);
+
+    /// <inheritdoc cref="Together(Action)"/>
+    public T Together<T>(Func<T> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        T result = default!;
+        SaveFile.Transaction(() => result = action());
+        return result;
+    }
+
     /// <summary>The key of one item-book count: "ItemBook_Sale" and the item number in three digits.</summary>
     public static string ItemBookSaleKey(int itemNo) => "ItemBook_Sale" + Digits(itemNo, 3);
 

@@ -38,7 +38,7 @@ public sealed partial class TownController
     protected override void OnDestroy() => StampLeave();
 
     /// <summary>Keeps the gauge, the bonus-customer countdown, the moment of leaving and the reminder.</summary>
-    public void StampLeave()
+    public void StampLeave() => DataSto.Together(() =>
     {
         if (!_awayReady) return;
         DataStorage d = DataSto;
@@ -49,13 +49,13 @@ public sealed partial class TownController
         d.LeaveDate = d.NowDateText();
         d.Save(nameof(DataStorage.LeaveDate));
         d.Preferences.SetFloat("forgetTime", forgetTime);
-    }
+    });
 
     /// <summary>
     /// Sells for the time since the shop was last left. While the street is stopped or another run is going,
     /// the stamp waits for a later call.
     /// </summary>
-    public void LeaveProcess()
+    public void LeaveProcess() => DataSto.Together(() =>
     {
         _awayReady = true;
         DataStorage d = DataSto;
@@ -76,7 +76,7 @@ public sealed partial class TownController
         if (n < 1) return;
         (int count, int times) = HalveAwaySales(n);
         LeavePurchase(count, times);
-    }
+    });
 
     private void ClearLeaveDate()
     {
@@ -123,7 +123,7 @@ public sealed partial class TownController
     /// open), with every changed field saved at once, so that leaving mid-run loses nothing and sells nothing
     /// twice. Only the messages that follow take time; no other run starts until they are done.
     /// </summary>
-    public void LeavePurchase(int cntMax, int multi)
+    public void LeavePurchase(int cntMax, int multi) => DataSto.Together(() =>
     {
         if (!ShopState) return;
         DataStorage d = DataSto;
@@ -169,7 +169,7 @@ public sealed partial class TownController
         }
         // Should the routine not run at all, the shop must not stay shut.
         if (StartRoutine(LeaveMessages(total, d.Level - levelBefore)).Done) EndAwayRun();
-    }
+    });
 
     /// <summary>Size of a run's per-slot amounts: four digits stay within the pitch of the back shelf's slots.</summary>
     public const float RunAmountSize = 24;

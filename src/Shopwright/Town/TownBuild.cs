@@ -101,7 +101,7 @@ public sealed partial class TownController
     }
 
     /// <summary>The build panel's accept button: pays for the next level and raises it.</summary>
-    public void BtnBuildAccept()
+    public void BtnBuildAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         int n = SelectBuild;
@@ -131,7 +131,7 @@ public sealed partial class TownController
 
         SoundBGM[6].Play();
         BuildPanel.SetActive(false);
-    }
+    });
 
     /// <summary>The build panel's cancel button.</summary>
     public void BtnBuildCancel() => BuildPanel.SetActive(false);

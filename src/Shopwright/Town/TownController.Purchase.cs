@@ -19,7 +19,7 @@ public sealed partial class TownController
     /// good's demand, and books every sale. <paramref name="multi"/> multiplies every quantity (one visit standing
     /// for several); <paramref name="SaveFlg"/> saves the changed fields at the end. Returns the money earned.
     /// </summary>
-    public int ItemPurchase(int charaNo, int multi, bool SaveFlg)
+    public int ItemPurchase(int charaNo, int multi, bool SaveFlg) => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         if (d.LeftHP <= 0 && FeverFlg != 1 && !MujinFlg) return 0;
@@ -147,7 +147,7 @@ public sealed partial class TownController
         money_text.Value = StatePanel.MoneyLabel(d.Money);
         RefreshStamina();
         return (int)Math.Min(earnings, DataStorage.MoneyMax);
-    }
+    });
 
     private List<int> ShopCandidates(int charaNo)
     {

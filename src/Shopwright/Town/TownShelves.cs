@@ -342,7 +342,7 @@ public sealed partial class TownController
     /// With the bag full, a slot's goods that have no row to go back to are refused, unless the count is the most
     /// allowed: then the chosen item's row empties and the slot's goods take its place.
     /// </summary>
-    public void BtnSelectAccept()
+    public void BtnSelectAccept() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         int c = SeleCnt, y = SeleItemNo;
@@ -388,10 +388,10 @@ public sealed partial class TownController
         LoadItemList();
         SoundBGM[1].PlayOneShot();
         SelectPanel.SetActive(false);
-    }
+    });
 
     /// <summary>The list's first row: the chosen slot's goods go back to the bag.</summary>
-    public void BtnSelectEmpty()
+    public void BtnSelectEmpty() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         int s = ChosenSlotIndex;
@@ -420,10 +420,10 @@ public sealed partial class TownController
         ShowPanelSlot(SlotButton(OpenShelfPanel.Require("window"), SelectShelf), 0, 0);
         LoadItemList();
         SoundBGM[1].PlayOneShot();
-    }
+    });
 
     /// <summary>The refill button: every slot of the open panel takes what the bag holds of its item, up to the cap.</summary>
-    public void BtnReloadShelf()
+    public void BtnReloadShelf() => DataSto.Together(() =>
     {
         DataStorage d = DataSto;
         Node window = OpenShelfPanel.Require("window");
@@ -466,7 +466,7 @@ public sealed partial class TownController
         d.Save(nameof(DataStorage.ItemList_No), nameof(DataStorage.ItemList_Amo));
         LoadItemList();
         SoundBGM[2].PlayOneShot();
-    }
+    });
 
     /// <summary>The slots of this town's stall: two per level, eight at most.</summary>
     private int StallSlotCount()

@@ -7,7 +7,7 @@ namespace Shopwright.Town;
 public sealed partial class TownController
 {
     /// <summary>The stall button: sells for the time since it was last looked at, then opens the stall panel.</summary>
-    public void BtnMujinShelf()
+    public void BtnMujinShelf() => DataSto.Together(() =>
     {
         // While a run's messages are told no other run can start: opening now would stamp the stall's time
         // away unsold.
@@ -34,7 +34,7 @@ public sealed partial class TownController
 
         MujinPanel.SetActive(true);
         FillMujinPanel();
-    }
+    });
 
     /// <summary>The stall panel's close button.</summary>
     public void BtnMujinShelfClose()

@@ -25,13 +25,6 @@ public class BattleLayoutTests
         return r;
     }
 
-    private static bool Overlap(Node a, Node b)
-    {
-        var (a0, a1) = Looks.Bounds(a);
-        var (b0, b1) = Looks.Bounds(b);
-        return a0.X < b1.X && b0.X < a1.X && a0.Y < b1.Y && b0.Y < a1.Y;
-    }
-
     [Fact]
     public void Six_dice_lie_apart_from_each_other_and_from_the_total_inside_the_window()
     {
@@ -48,9 +41,9 @@ public class BattleLayoutTests
         foreach (Node d in dice)
         {
             Assert.True(Looks.Inside(d, w), d.Path);
-            Assert.False(Overlap(d, total), d.Name + " touches the total");
-            Assert.False(Overlap(d, r.Node(JourneyRig.DiceClose + "/Frame")), d.Name + " touches the close frame");
-            foreach (Node other in dice.Where(o => o != d)) Assert.False(Overlap(d, other), d.Name + " touches " + other.Name);
+            Assert.False(Looks.Overlap(d, total), d.Name + " touches the total");
+            Assert.False(Looks.Overlap(d, r.Node(JourneyRig.DiceClose + "/Frame")), d.Name + " touches the close frame");
+            foreach (Node other in dice.Where(o => o != d)) Assert.False(Looks.Overlap(d, other), d.Name + " touches " + other.Name);
         }
         Assert.True(Looks.Inside(total, w));
     }
@@ -68,7 +61,7 @@ public class BattleLayoutTests
             var (min, max) = Looks.Bounds(die);
             Assert.True(max.X - min.X >= 60 && max.Y - min.Y >= 60, die.Path);
             Assert.True(Looks.Inside(die, w), die.Path);
-            foreach (Node other in thieves.Where(o => o != t)) Assert.False(Overlap(die, other.Require("Image")), die.Path);
+            foreach (Node other in thieves.Where(o => o != t)) Assert.False(Looks.Overlap(die, other.Require("Image")), die.Path);
         }
 
         r.Stage.Run(1.05f);
@@ -85,12 +78,12 @@ public class BattleLayoutTests
             Assert.True(r.Stage.Time < 30, "the result never came to rest");
             r.Stage.Step();
             if (result.Need<Text>().Value.Length == 0) continue;
-            foreach (Node figure in figures) Assert.False(Overlap(result, figure), $"the result at {result.LocalPosition.Y:0} covers {figure.Name}");
+            foreach (Node figure in figures) Assert.False(Looks.Overlap(result, figure), $"the result at {result.LocalPosition.Y:0} covers {figure.Name}");
         }
         Assert.Equal(Vector2.Zero, result.LocalPosition);
         Assert.Equal(JourneyTexts.Defeat(language), result.Need<Text>().Value);
-        Assert.False(Overlap(result, w.Require("MsgText")));
-        Assert.False(Overlap(w.Require("MsgText"), w.Require("BtnDice")));
+        Assert.False(Looks.Overlap(result, w.Require("MsgText")));
+        Assert.False(Looks.Overlap(w.Require("MsgText"), w.Require("BtnDice")));
         Assert.True(Looks.Inside(w.Require("MsgText"), w));
     }
 }

@@ -12,8 +12,8 @@ public class JourneyTests
     /// <summary>A roll that does not arrive is followed by the attack draw; this one brings no thieves.</summary>
     private const double NoAttack = 999;
 
-    [Fact]
-    public void AJourneyFromTown1ToTown2SurvivesARestartAndArrivesWithItsDaysPassedOnce()
+    /// <summary>A player in town 1 with town 2 open, money for the road and one order that counts its days.</summary>
+    private static Player ReadyToTravel()
     {
         var p = new Player();
         p.Prepare(d =>
@@ -25,6 +25,13 @@ public class JourneyTests
             d.QuestDataList = [new() { TownNo = 1, BtnNo = 0, Rank = 1, ItemNo = 1, Amo = 5, Coeff = 1.2f, Request = 10 }];
             d.MerchantBuyState = [1, 1, 0, 0, 0, 12, 13, 105, 0];
         });
+        return p;
+    }
+
+    [Fact]
+    public void AJourneyFromTown1ToTown2SurvivesARestartAndArrivesWithItsDaysPassedOnce()
+    {
+        Player p = ReadyToTravel();
         p.LaunchAndStart("TownForm");
 
         // Leaving the shop stamps the moment for the sales of the time away.
@@ -96,16 +103,7 @@ public class JourneyTests
     [Fact]
     public void QuittingBeforeEnteringTheTownLetsTheJourneysDaysPassOnceAtTheNextLaunch()
     {
-        var p = new Player();
-        p.Prepare(d =>
-        {
-            d.EventFlg = "";
-            d.Money = 5_000;
-            d.RankLevel = 2;
-            d.RankQuest = [0, 10, 0, 0, 0, 0];
-            d.QuestDataList = [new() { TownNo = 1, BtnNo = 0, Rank = 1, ItemNo = 1, Amo = 5, Coeff = 1.2f, Request = 10 }];
-            d.MerchantBuyState = [1, 1, 0, 0, 0, 12, 13, 105, 0];
-        });
+        Player p = ReadyToTravel();
         p.LaunchAndStart("TownForm");
         p.BarTo("BtnLeave", "LeaveForm");
         p.Tap(Map + "BtnTown02");

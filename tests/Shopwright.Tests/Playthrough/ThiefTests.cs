@@ -99,11 +99,7 @@ public class ThiefTests
         int left = before - before / 2;
         Assert.Equal(left, p.Save.LoadInt("Money"));
 
-        p.RelaunchKeepsTheSave();
-        p.Tap(Player.Canvas + "BtnStart");
-        p.WaitFor("LeaveForm");
-        Assert.True(p.RunUntil(() => p.Shown(Player.Canvas + "BattlePanel"), 2));
-        p.Run(2);
+        RelaunchIntoBattle(p);
         Assert.Equal("Defeat...", p.TextAt(Battle + "ResultText"));
         Assert.Equal(left, p.Record.Money);
 
@@ -130,11 +126,7 @@ public class ThiefTests
         Assert.Equal(before, p.Save.LoadInt("Money"));
 
         // Quit with the losing roll on the dice panel.
-        p.RelaunchKeepsTheSave();
-        p.Tap(Player.Canvas + "BtnStart");
-        p.WaitFor("LeaveForm");
-        Assert.True(p.RunUntil(() => p.Shown(Player.Canvas + "BattlePanel"), 2));
-        p.Run(2);
+        RelaunchIntoBattle(p);
         int left = before - before / 2;
         Assert.Equal("Defeat...", p.TextAt(Battle + "ResultText"));
         Assert.Equal(left, p.Save.LoadInt("Money"));
@@ -142,16 +134,22 @@ public class ThiefTests
         Assert.Contains("You've lost half your money...", p.ToastLog);
 
         // Charged once: another launch shows the loss again and takes nothing more.
-        p.RelaunchKeepsTheSave();
-        p.Tap(Player.Canvas + "BtnStart");
-        p.WaitFor("LeaveForm");
-        Assert.True(p.RunUntil(() => p.Shown(Player.Canvas + "BattlePanel"), 2));
-        p.Run(2);
+        RelaunchIntoBattle(p);
         Assert.Equal("Defeat...", p.TextAt(Battle + "ResultText"));
         Assert.Equal(left, p.Record.Money);
         p.Tap(Battle + "BtnDice");
         Assert.False(p.Shown(Player.Canvas + "BattlePanel"));
         RideOn(p);
         Assert.Equal(left, p.Record.Money);
+    }
+
+    /// <summary>Starts the game again on its save and lets the battle it resumes show its result.</summary>
+    private static void RelaunchIntoBattle(Player p)
+    {
+        p.RelaunchKeepsTheSave();
+        p.Tap(Player.Canvas + "BtnStart");
+        p.WaitFor("LeaveForm");
+        Assert.True(p.RunUntil(() => p.Shown(Player.Canvas + "BattlePanel"), 2));
+        p.Run(2);
     }
 }

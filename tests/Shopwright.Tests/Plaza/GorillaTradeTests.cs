@@ -148,6 +148,24 @@ public class GorillaTradeTests
         Assert.Equal((0, 0), (c.SeleCnt, c.SeleMax));
     }
 
+    /// <summary>Plaza 9 with the bag given, a trade of <paramref name="give"/> bananas on the draws given, Give tapped.</summary>
+    private static PlazaWorld GiveBananas(int itemMax, int[] bag, int give, int[] draws)
+    {
+        var w = new PlazaWorld();
+        w.Open9(d =>
+        {
+            d.ItemMax = itemMax;
+            Bag(d, Pairs(bag));
+        });
+        w.Tap(Gorilla);
+        for (int k = 1; k < give; k++) w.Tap(Trade + "BtnPlus");
+        w.Random.Then([.. draws.Select(v => (double)v)]);
+        w.Save.WrittenKeys.Clear();
+
+        w.Tap(Trade + "BtnYes");
+        return w;
+    }
+
     // bag and expected bag: pairs of item and amount; draws: the dice in order (a draw of 0..99, then the pick
     // of an ordinary reward when one is due); toasts: pairs of item and count.
     [Theory]
@@ -170,18 +188,7 @@ public class GorillaTradeTests
         new[] { 735, 1 }, new[] { 816, 1, 817, 1, 735, 1 })]
     public void TheGorillaGivesOneRewardPerBananaByTheBagRule(int itemMax, int[] bag, int give, int[] draws, int[] expectedBag, int[] toasts)
     {
-        var w = new PlazaWorld();
-        w.Open9(d =>
-        {
-            d.ItemMax = itemMax;
-            Bag(d, Pairs(bag));
-        });
-        w.Tap(Gorilla);
-        for (int k = 1; k < give; k++) w.Tap(Trade + "BtnPlus");
-        w.Random.Then([.. draws.Select(v => (double)v)]);
-        w.Save.WrittenKeys.Clear();
-
-        w.Tap(Trade + "BtnYes");
+        PlazaWorld w = GiveBananas(itemMax, bag, give, draws);
 
         Assert.Equal(0, w.Random.Pending);
         Assert.Equal(Pairs(expectedBag), w.BagNow());
@@ -210,18 +217,7 @@ public class GorillaTradeTests
     [InlineData(new[] { 188, 3, 1, 1, 2, 1, 3, 1, 4, 1, 5, 1 }, 2, new[] { 0, 50, 1 }, 218)]
     public void WhenARewardWouldFindNoRoomTheGorillaTakesNothing(int[] bag, int give, int[] draws, int lost)
     {
-        var w = new PlazaWorld();
-        w.Open9(d =>
-        {
-            d.ItemMax = 6;
-            Bag(d, Pairs(bag));
-        });
-        w.Tap(Gorilla);
-        for (int k = 1; k < give; k++) w.Tap(Trade + "BtnPlus");
-        w.Random.Then([.. draws.Select(v => (double)v)]);
-        w.Save.WrittenKeys.Clear();
-
-        w.Tap(Trade + "BtnYes");
+        PlazaWorld w = GiveBananas(6, bag, give, draws);
 
         Assert.Equal(0, w.Random.Pending);
         Assert.Equal(Pairs(bag), w.BagNow());

@@ -6,13 +6,6 @@ namespace Shopwright.Tests.Shell;
 
 public class SettingsLayoutTests
 {
-    private static bool Overlap(Node a, Node b)
-    {
-        var (a0, a1) = Looks.Bounds(a);
-        var (b0, b1) = Looks.Bounds(b);
-        return a0.X < b1.X && b0.X < a1.X && a0.Y < b1.Y && b0.Y < a1.Y;
-    }
-
     private static ShellWorld Open(float volume)
     {
         var w = new ShellWorld();
@@ -30,8 +23,8 @@ public class SettingsLayoutTests
         ShellWorld w = Open(volume);
         Node panel = w.Node(SettingsController.Frame + "SoundPanel");
         Node speaker = panel.Require("Image"), number = speaker.Require("Text"), slider = panel.Require("Slider");
-        Assert.False(Overlap(number, speaker));
-        Assert.False(Overlap(number, slider));
+        Assert.False(Looks.Overlap(number, speaker));
+        Assert.False(Looks.Overlap(number, slider));
         Assert.True(Looks.Inside(number, panel));
         Assert.True(Looks.FittedSize(number.Need<Text>()) >= 28);
     }
@@ -44,8 +37,8 @@ public class SettingsLayoutTests
         w.Stage.Step();
         Node window = w.Node("Main Camera/Canvas/PeopleListPanel/window");
         Node list = window.Require("Scroll View"), close = window.Require("BtnClose");
-        Assert.False(Overlap(list, close));
-        Assert.False(Overlap(list, window.Require("TitleText")));
+        Assert.False(Looks.Overlap(list, close));
+        Assert.False(Looks.Overlap(list, window.Require("TitleText")));
         Assert.True(Looks.Inside(list, window) && Looks.Inside(close, window));
     }
 

@@ -26,6 +26,14 @@ internal static class Looks
         return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
+    /// <summary>Whether two nodes' rects share any area on the canvas.</summary>
+    public static bool Overlap(Node a, Node b)
+    {
+        var (a0, a1) = Bounds(a);
+        var (b0, b1) = Bounds(b);
+        return a0.X < b1.X && b0.X < a1.X && a0.Y < b1.Y && b0.Y < a1.Y;
+    }
+
     public static bool Inside(Node inner, Node outer)
     {
         var (a, b) = Bounds(inner);

@@ -23,13 +23,6 @@ public class ShopLayoutTests
         return rig;
     }
 
-    private static bool Overlap(Node a, Node b)
-    {
-        var (a0, a1) = Looks.Bounds(a);
-        var (b0, b1) = Looks.Bounds(b);
-        return a0.X < b1.X && b0.X < a1.X && a0.Y < b1.Y && b0.Y < a1.Y;
-    }
-
     [Theory]
     [InlineData(6)]
     [InlineData(7)]
@@ -58,7 +51,7 @@ public class ShopLayoutTests
                 var (min, max) = Looks.Bounds(part);
                 Assert.True(max.Y <= AwningFoot, $"{part.Path} reaches {max.Y:0}, on the roof");
                 Assert.True(min.Y >= Looks.Bounds(counter).Max.Y - 0.5f, $"{part.Path} goes down to {min.Y:0}, behind the counter");
-                foreach (Node o in over) Assert.False(Overlap(part, o), $"{o.Path} covers {part.Path}");
+                foreach (Node o in over) Assert.False(Looks.Overlap(part, o), $"{o.Path} covers {part.Path}");
             }
         }
     }
@@ -71,7 +64,7 @@ public class ShopLayoutTests
         chara.LocalPosition += new System.Numerics.Vector2(0, 30);
         Node emo = chara.Require("emo");
         for (int slot = 8; slot <= 13; slot++)
-            Assert.False(Overlap(emo, rig.Stage.Require(Canvas + "ShelfPanel2/Shelf/Item" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture))));
+            Assert.False(Looks.Overlap(emo, rig.Stage.Require(Canvas + "ShelfPanel2/Shelf/Item" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture))));
     }
 
     [Theory]
@@ -87,7 +80,7 @@ public class ShopLayoutTests
         Assert.False(label.Wrap);
         Assert.True(Looks.FittedSize(label) >= 18, $"\"{label.Value}\" fits only at {Looks.FittedSize(label)}");
         Assert.True(button.Require("Image").ActiveInHierarchy);
-        Assert.False(Overlap(label.Node, button.Require("Image")));
+        Assert.False(Looks.Overlap(label.Node, button.Require("Image")));
     }
 
     [Theory]
