@@ -58,7 +58,7 @@ public class SettingsLayoutTests
             foreach (Node figure in shown)
             {
                 Assert.True(Looks.Inside(figure, window), $"kind {kind}: {figure.Name} leaves its window");
-                Assert.False(Overlap(figure, close) || Overlap(figure, title), $"kind {kind}: {figure.Name} is covered");
+                Assert.False(Looks.Overlap(figure, close) || Looks.Overlap(figure, title), $"kind {kind}: {figure.Name} is covered");
             }
             Assert.True(Looks.Inside(close, window) && Looks.Inside(title, window));
             // Less than a row of room left between the lowest figure and the close button.

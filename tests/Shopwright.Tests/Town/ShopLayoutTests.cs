@@ -98,9 +98,9 @@ public class ShopLayoutTests
             Text text = banner.Require("ModeText").Need<Text>();
             Assert.NotEqual("", text.Value);
             Assert.True(Looks.FittedSize(text) >= 20, $"\"{text.Value}\" fits only at {Looks.FittedSize(text)}");
-            Assert.False(Overlap(banner, s.Require(Canvas + "BtnAttract")), "the banner lies over the shop's sign");
+            Assert.False(Looks.Overlap(banner, s.Require(Canvas + "BtnAttract")), "the banner lies over the shop's sign");
             Assert.True(Looks.Bounds(banner).Max.Y <= Looks.FreeTop + 0.5f, "the banner reaches into the status panel");
-            Assert.True(Looks.Inside(s.Require(Canvas + "FeverBar"), banner) || Overlap(banner, s.Require(Canvas + "FeverBar")));
+            Assert.True(Looks.Inside(s.Require(Canvas + "FeverBar"), banner) || Looks.Overlap(banner, s.Require(Canvas + "FeverBar")));
             rig.Shop.FeverModeTime = 0;
             s.Run(0.2f);
         }
