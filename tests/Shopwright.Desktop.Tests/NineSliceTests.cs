@@ -8,7 +8,7 @@ public class NineSliceTests
 {
     private static readonly IArtSource Art = ArtLibrary.Create();
 
-    public static TheoryData<string> Frames => new() { "Other/window", "Other/window2", "Other/button1", "Other/button2", "Other/button3", "Other/button4", "Other/button5", "Other/button6" };
+    public static TheoryData<string> Frames => new() { "Other/window", "Other/window2", "Other/button1", "Other/button2", "Other/button3", "Other/button4", "Other/button5", "Other/button6", "Other/list_row" };
 
     private static NineSlice.Piece TopLeft(List<NineSlice.Piece> pieces) => pieces.MinBy(p => p.X0 - p.Y1 * 1e-3f);
 

@@ -99,7 +99,10 @@ internal static class Extras
         s.Fill(s.BoxMask(1, 0, 62, 11).Or(s.BoxMask(0, 1, 63, 10)), Pal.Tan, 2, Shade.Flat);
         s.Box(1, 1, 62, 9, Pal.Sand, 3, Shade.Flat);
         s.HLine(2, 61, 1, Pal.Sand, 4);
-        return Done(s);
+        // A row asked for sliced keeps its rim, light line and foot thin at any height; the face stretches.
+        Pixmap p = Done(s);
+        p.Border = new SliceBorder(2, 2, 2, 2);
+        return p;
     }
 
     private static Pixmap SlotFrame()

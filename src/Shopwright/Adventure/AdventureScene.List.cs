@@ -21,7 +21,8 @@ public sealed partial class AdventureScene
         Node window = SceneKit.Window(panel, 0, 0, 700, 972);
         Label(window, "TitleText", 0, 440, 660, 64, 30);
 
-        Node scroll = new Node("Scroll View", window).Place(-6, 20, 676, 780);
+        // Inside the window's rim on both sides.
+        Node scroll = new Node("Scroll View", window).Place(0, 20, 674, 780);
         scroll.Add<Image>(i => i.Color = new Color(0, 0, 0, 0.06f));
         scroll.Add<ScrollView>(v => { v.Spacing = 10; v.Padding = 8; });
         Node viewport = new Node("Viewport", scroll).Stretch(0, 0, 0.97f, 1);

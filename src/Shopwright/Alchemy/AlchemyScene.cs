@@ -65,7 +65,7 @@ public sealed class AlchemyScene : ISceneContent
         Node window = new Node("window", panel).Stretch(0, 0.1f, 1, 0.85f);
         WindowLook(window, blocksPointer: false);
 
-        Text title = Label(window, "TitleText", 30);
+        Text title = InInk(Label(window, "TitleText", 30));
         // Clear of the frame's gold corner.
         title.Node.Stretch(0.07f, 0.925f, 0.44f, 0.99f);
         title.Align = TextAlign.MiddleLeft;
@@ -97,7 +97,7 @@ public sealed class AlchemyScene : ISceneContent
     public static Node RecipeNodeTemplate()
     {
         var row = new Node("RecipeNode").Place(0, 0, 670, 150);
-        row.Add<Image>(i => i.Sprite = "Other/list_row");
+        row.Add<Image>(i => { i.Sprite = "Other/list_row"; i.Type = ImageType.Sliced; });
         row.Add<Button>();
 
         Node icon = Picture(row, "Icon", AlchemyController.NoneImage, -270, 8, 100, 100);
@@ -113,7 +113,8 @@ public sealed class AlchemyScene : ISceneContent
         Line(row, "Type", -125, 6, 180, 30, 22, TextAlign.MiddleLeft);
         Line(row, "Text", 20, 6, 100, 30, 22, TextAlign.MiddleRight);
         Outlined(row, "Demand", 95, 6, 44, 34, 28, TextAlign.MiddleCenter);
-        Line(row, "Price", 195, 6, 130, 32, 26, TextAlign.MiddleRight);
+        Picture(row, "PriceCoin", "Other/coin", 142, 6, 28, 28).Need<Image>().RaycastTarget = false;
+        Line(row, "Price", 212, 6, 100, 32, 26, TextAlign.MiddleRight);
         Line(row, "MateText", -145, -42, 110, 30, 22, TextAlign.MiddleLeft);
         for (int pos = 1; pos <= 3; pos++)
         {
@@ -140,8 +141,9 @@ public sealed class AlchemyScene : ISceneContent
     private static Node AlchemyPanel(Node canvas, Func<AlchemyController> c)
     {
         Node panel = Modal(canvas, "AlchemyPanel", 0, BrewWindowY, BrewWindowW, BrewWindowH, out Node window);
-        Label(window, "TitleText", 32).Node.Place(0, 390, 560, 56);
-        Label(window, "MsgText", 28).Node.Place(0, 335, 620, 48);
+        // The window's own lines in its ink, as on every dialog; white is kept for lines over pictures.
+        InInk(Label(window, "TitleText", 32)).Node.Place(0, 390, 560, 56);
+        InInk(Label(window, "MsgText", 28)).Node.Place(0, 335, 620, 48);
 
         // The product and its materials, each icon with what one batch takes and what the bag holds.
         Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 150, 640, 300);
@@ -155,7 +157,8 @@ public sealed class AlchemyScene : ISceneContent
         Line(info, "Type", 20, 68, 300, 32, 24, TextAlign.MiddleLeft);
         Line(info, "Text", -60, 28, 140, 32, 24, TextAlign.MiddleLeft);
         Outlined(info, "Demand", 35, 28, 44, 36, 30, TextAlign.MiddleCenter);
-        Line(info, "Price", 190, 28, 200, 34, 28, TextAlign.MiddleRight);
+        Picture(info, "PriceCoin", "Other/coin", 120, 28, 32, 32).Need<Image>().RaycastTarget = false;
+        Line(info, "Price", 217, 28, 146, 34, 28, TextAlign.MiddleRight);
         Line(info, "MateText", -215, -62, 150, 30, 24, TextAlign.MiddleLeft);
         for (int pos = 1; pos <= 3; pos++)
         {
@@ -166,8 +169,8 @@ public sealed class AlchemyScene : ISceneContent
             Outlined(mate, "Text", 0, -48, 140, 28, 22, TextAlign.MiddleCenter);
         }
 
-        Label(window, "ConsHP", 28).Node.Place(0, -40, 620, 42);
-        Label(window, "Rate", 28).Node.Place(0, -86, 620, 42);
+        InInk(Label(window, "ConsHP", 28)).Node.Place(0, -40, 620, 42);
+        InInk(Label(window, "Rate", 28)).Node.Place(0, -86, 620, 42);
 
         // Minus, the count (tapped to type it), plus and most; minus and plus repeat while held.
         CountButton(window, "BtnMinus", "-", -228, CountButtons.Minus, c, () => c().BtnMinus());
@@ -221,7 +224,7 @@ public sealed class AlchemyScene : ISceneContent
     private static Node AdsConfPanel(Node canvas, Func<AlchemyController> c)
     {
         Node panel = Modal(canvas, "AdsConfPanel", 0, 0, 620, 460, out Node window);
-        Text msg = Label(window, "MsgText", 28);
+        Text msg = InInk(Label(window, "MsgText", 28));
         msg.Node.Place(0, 60, 540, 220);
         msg.LineSpacing = 1.2f;
         msg.BestFit = true;
@@ -286,7 +289,9 @@ public sealed class AlchemyScene : ISceneContent
         Line(window, "Type", 70, 56, 340, 32, 24, TextAlign.MiddleLeft);
         Line(window, "Text", -30, 18, 140, 32, 24, TextAlign.MiddleLeft);
         Outlined(window, "Demand", 70, 18, 44, 36, 30, TextAlign.MiddleCenter);
-        Line(window, "Price", 180, 18, 160, 34, 28, TextAlign.MiddleRight);
+        // The price after a coin: a bare number would not say what it is.
+        Picture(window, "PriceCoin", "Other/coin", 128, 18, 32, 32).Need<Image>().RaycastTarget = false;
+        Line(window, "Price", 206, 18, 108, 34, 28, TextAlign.MiddleLeft);
         new Node("Info", window).Place(0, -130, 510, 110).Add<Text>(t =>
         {
             t.FontSize = 24; t.Color = Ink; t.Align = TextAlign.UpperLeft; t.BestFit = true; t.LineSpacing = 1.15f;
@@ -315,6 +320,13 @@ public sealed class AlchemyScene : ISceneContent
         b.AnchoredPosition = new Vector2(-44, -44);
         b.Add<Image>(i => i.Sprite = "Other/btn_close");
         b.Add<Button>().OnClick(close);
+    }
+
+    private static Text InInk(Text t)
+    {
+        t.Color = Ink;
+        t.Outline = null;
+        return t;
     }
 
     private static Text Label(Node parent, string name, float size) =>

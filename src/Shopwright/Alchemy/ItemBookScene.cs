@@ -126,12 +126,12 @@ internal sealed class ItemBookScene : ISceneContent
         foreach (var (name, y, h) in new (string, float, float)[]
         {
             ("TitleText", top - 40, 50), ("Icon", top - 150, 140), ("Name", top - 100, 48), ("Type", top - 140, 36),
-            ("Text", top - 180, 36), ("Demand", top - 180, 38), ("Price", top - 220, 42), ("Info", top - 266, 40), ("BtnClose", -top + 50, 70),
+            ("Text", top - 180, 36), ("Demand", top - 180, 38), ("PriceCoin", top - 220, 36), ("Price", top - 220, 42), ("Info", top - 266, 40), ("BtnClose", -top + 50, 70),
         })
         {
             Node n = window.Require(name);
             n.AnchoredPosition = n.AnchoredPosition with { Y = y };
-            n.SizeDelta = name == "Icon" ? new(h, h) : n.SizeDelta with { Y = h };
+            n.SizeDelta = name is "Icon" or "PriceCoin" ? new(h, h) : n.SizeDelta with { Y = h };
         }
         Node icon = window.Require("Icon");
         new Node("Level", icon).Stretch(0, 0, 1, 0.28f).Add<Text>(t =>
@@ -143,10 +143,11 @@ internal sealed class ItemBookScene : ISceneContent
         // The recipe's label on the left, its three materials beside it.
         Node recipe = new Node("Recipe", panel).Place(0, 100 - WindowH - 55 - PanelMiddle, 640, 110);
         SceneKit.WindowLook(recipe);
-        Label(recipe, "MateText", 24, TextAlign.MiddleLeft).Node.Place(-214, 0, 196, 90);
+        // Inside the strip's rim at both ends, the last amount included.
+        Label(recipe, "MateText", 24, TextAlign.MiddleLeft).Node.Place(-206, 0, 180, 90);
         for (int pos = 1; pos <= 3; pos++)
         {
-            Node mate = new Node("Mate" + pos.ToString(CultureInfo.InvariantCulture), recipe).Place(-40 + (pos - 1) * 140, 10, 80, 80);
+            Node mate = new Node("Mate" + pos.ToString(CultureInfo.InvariantCulture), recipe).Place(-56 + (pos - 1) * 132, 10, 80, 80);
             mate.Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
             new Node("Text", mate).Place(24, -36, 100, 30).Add<Text>(t =>
             {
@@ -179,8 +180,11 @@ internal sealed class ItemBookScene : ISceneContent
         Text demand = Label(window, "Demand", 28, TextAlign.MiddleLeft);
         demand.Node.Place(textX + 64, top - 210, textW - 128, 40);
         demand.Outline = Color.Black;
-        Text price = Label(window, "Price", 30, TextAlign.MiddleRight);
-        price.Node.Place(textX, top - 256, textW, 44);
+        // The price after a coin, under the demand's caption: a bare number would not say what it is.
+        float priceLeft = textX - textW / 2;
+        new Node("PriceCoin", window).Place(priceLeft + 18, top - 256, 36, 36).Add<Image>(i => { i.Sprite = "Other/coin"; i.PreserveAspect = true; i.RaycastTarget = false; });
+        Text price = Label(window, "Price", 30, TextAlign.MiddleLeft);
+        price.Node.Place(priceLeft + 48 + (textW - 48) / 2, top - 256, textW - 48, 44);
         price.Outline = Color.Black;
         Label(window, "Info", 24, TextAlign.MiddleLeft).Node.Place(0, top - 306, width - 60, 40);
 

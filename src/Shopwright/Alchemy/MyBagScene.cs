@@ -41,10 +41,16 @@ internal sealed class MyBagScene : ISceneContent
 
         ShellParts.AddStandard(scene, canvas, services);
 
+        Node row = TownScene.ItemRowTemplate();
+        // The row's frame thin at any height, clear of the name above and the kind below.
+        row.Need<Image>().Type = ImageType.Sliced;
+        row.Require("Icon/Text").AnchoredPosition = new(0, -26);
+        // A coin before the price, as on the guild's lists.
+        new Node("PriceCoin", row).Place(128, -22, 30, 30).Add<Image>(i => { i.Sprite = "Other/coin"; i.PreserveAspect = true; i.RaycastTarget = false; });
         MyBagController controller = host.Add<MyBagController>(c =>
         {
             c.ItemInfoPanel = info;
-            c.ItemInfoNode = TownScene.ItemRowTemplate();
+            c.ItemInfoNode = row;
         });
         sort.OnChanged(_ => controller.SortChange(sort));
         info.Require("window/BtnClose").Need<Button>().OnClick(controller.BtnSelectItemClose);

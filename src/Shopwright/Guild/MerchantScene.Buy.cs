@@ -31,11 +31,12 @@ public sealed partial class MerchantScene
         icon.Need<Image>().PreserveAspect = true;
         icon.Need<Image>().RaycastTarget = false;
         Outlined(icon, "Text", 0, -40, 100, 30, 22, TextAlign.MiddleRight);
-        Line(row, "Name", 50, 42, 470, 38, 28);
-        Text text = Line(row, "Text", 50, 0, 470, 48, 20);
+        // Three lines between the frame's top line and its foot.
+        Line(row, "Name", 50, 41, 470, 36, 28);
+        Text text = Line(row, "Text", 50, 0, 470, 44, 20);
         text.Wrap = true;
-        Picture(row, "Coin", "Other/coin", 104, -44, 32, 32).Need<Image>().RaycastTarget = false;
-        Line(row, "Price", 205, -44, 160, 38, 28, TextAlign.MiddleRight);
+        Picture(row, "Coin", "Other/coin", 104, -41, 32, 32).Need<Image>().RaycastTarget = false;
+        Line(row, "Price", 205, -41, 160, 34, 28, TextAlign.MiddleRight);
     }
 
     private static Node BuyConfirm(Node canvas, Func<MerchantController> g)

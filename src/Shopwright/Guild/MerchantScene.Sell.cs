@@ -18,7 +18,7 @@ public sealed partial class MerchantScene
     public static Node SellRowTemplate()
     {
         var row = new Node("ItemNode").Place(0, 0, RowWidth, 110);
-        row.Add<Image>(i => i.Sprite = "Other/list_row");
+        row.Add<Image>(i => { i.Sprite = "Other/list_row"; i.Type = ImageType.Sliced; });
         row.Add<Button>();
         ItemLines(row);
         return row;
@@ -30,7 +30,8 @@ public sealed partial class MerchantScene
         Node icon = Picture(at, "Icon", "Other/NoneImage", -245, 0, 86, 86);
         icon.Need<Image>().PreserveAspect = true;
         icon.Need<Image>().RaycastTarget = false;
-        Outlined(icon, "Text", 0, -34, 100, 28, 22, TextAlign.MiddleRight);
+        // Above the frame's foot.
+        Outlined(icon, "Text", 0, -32, 100, 28, 22, TextAlign.MiddleRight);
         Line(at, "Name", -20, 24, 330, 36, 26);
         Line(at, "Type", -20, -22, 330, 32, 21);
         Line(at, "Text", 200, 24, 110, 32, 21, TextAlign.MiddleRight);

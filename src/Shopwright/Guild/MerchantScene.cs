@@ -139,6 +139,8 @@ public sealed partial class MerchantScene : ISceneContent
     {
         Node panel = Panel(canvas, name, -15, 680, 960);
         Node window = panel.Require("window");
+        // The title ends short of the close button in the corner.
+        window.Require("TitleText").Place(-35, 960 / 2 - 48, 562, 56);
         CornerClose(window, close);
         content = ScrollList(window, 0, -40, 640, 852).Require("Viewport/Content");
         return panel;

@@ -13,7 +13,7 @@ internal sealed partial class Hiroba9Scene
     private static Node TradePanel(Node canvas, Func<Hiroba9Controller> c)
     {
         Node panel = Modal(canvas, "BtnGorillaPanel", 660, 860, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 300, 600, 190, 32);
+        Text msg = Words(window, "MsgText", 0, 300, 600, 190, 32);
         msg.LineSpacing = 1.2f;
         msg.BestFit = true;
 
@@ -55,7 +55,7 @@ internal sealed partial class Hiroba9Scene
     private static Node InputPanel(Node canvas, Func<Hiroba9Controller> c)
     {
         Node panel = Modal(canvas, "InputPanel", 640, 330, out Node window);
-        Outlined(window, "TitleText", 0, 110, 540, 54, 28).BestFit = true;
+        Words(window, "TitleText", 0, 110, 540, 54, 28).BestFit = true;
         new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = Ink; i.RaycastTarget = false; });
         Node field = new Node("InputField", window).Place(0, 14, 420, 84);
         field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
@@ -71,7 +71,7 @@ internal sealed partial class Hiroba9Scene
     private static Node MonumentPanel(Node canvas, Func<Hiroba9Controller> c)
     {
         Node panel = Modal(canvas, "BtnMonuPanel", 620, 400, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 52, 560, 200, 30);
+        Text msg = Words(window, "MsgText", 0, 52, 560, 200, 30);
         msg.LineSpacing = 1.25f;
         msg.BestFit = true;
         Node close = Picture(window, "BtnClose", SceneKit.BackSprite, 0, -120, 250, 90);
@@ -84,7 +84,7 @@ internal sealed partial class Hiroba9Scene
     private static Node GatePanel(Node canvas, Func<Hiroba9Controller> c)
     {
         Node panel = Modal(canvas, "BtnGatePanel", 660, 470, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 76, 610, 230, 26);
+        Text msg = Words(window, "MsgText", 0, 76, 610, 230, 26);
         msg.LineSpacing = 1.3f;
         Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -150, -140, 270, 110);
         yes.Add<Button>().OnClick(() => c().BtnGateAccept());
@@ -100,9 +100,9 @@ internal sealed partial class Hiroba9Scene
     private static Node BuyPanel(Node canvas, Func<Hiroba9Controller> c)
     {
         Node panel = Modal(canvas, "BuyPanel", 660, 620, out Node window);
-        Outlined(window, "TitleText", 0, 250, 620, 56, 28).BestFit = true;
+        Words(window, "TitleText", 0, 250, 620, 56, 28).BestFit = true;
         Picture(window, "Image", "Hiroba/hiroba9_9", 0, 120, 200, 160).Need<Image>().PreserveAspect = true;
-        Text text = Outlined(window, "Text", 0, -20, 600, 100, 30);
+        Text text = Words(window, "Text", 0, -20, 600, 100, 30);
         text.LineSpacing = 1.2f;
         text.BestFit = true;
         Node coin = Picture(window, "Coin", "Other/coin", -74, -100, 44, 44);
@@ -122,7 +122,7 @@ internal sealed partial class Hiroba9Scene
     private static Node HelpPanel(Node canvas, Func<Hiroba9Controller> c)
     {
         Node panel = Modal(canvas, "FirstPanel", 620, 420, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 56, 560, 220, 30);
+        Text msg = Words(window, "MsgText", 0, 56, 560, 220, 30);
         msg.LineSpacing = 1.25f;
         msg.BestFit = true;
         Node close = Picture(window, "BtnClose", SceneKit.BackSprite, 0, -134, 250, 90);
@@ -183,12 +183,22 @@ internal sealed partial class Hiroba9Scene
     private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h) =>
         SceneKit.Picture(parent, name, sprite, x, y, w, h);
 
+    // Button labels and the marks on pictures: one line, as on every dialog button.
     private static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
         {
             t.FontSize = size;
+            t.Wrap = false;
             t.Color = Color.White;
             t.Outline = Color.Black;
+        });
+
+    // What a window says is in the window's ink, as in every other dialog; white with a rim is for button labels.
+    private static Text Words(Node parent, string name, float x, float y, float w, float h, float size) =>
+        new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Color = Ink;
         });
 
     private static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>

@@ -87,4 +87,33 @@ public class AlchemyLayoutTests
             t.Value = value;
         }
     }
+
+    [Theory]
+    [MemberData(nameof(BuildLayoutTests.Languages), MemberType = typeof(BuildLayoutTests))]
+    public void The_recipe_strip_holds_its_label_and_materials_inside_its_rim_and_the_price_follows_its_coin(string language)
+    {
+        var rig = new AlchemyRig(language);
+        DataStorage d = rig.Record;
+        for (int i = 101; i <= 130; i++) d.SetItemBookGet(i);
+        d.RecipeList = [.. Shopwright.Alchemy.RecipeTable.RecipeNumbers];
+        rig.Stage.LoadSceneNow("ItemBookForm");
+        rig.Stage.Run(1);
+        OnScreen.Choose(rig.Stage, "Main Camera/Canvas/BookPanel/window/Dropdown", 1);
+        rig.Click("Main Camera/Canvas/BookPanel/window/Scroll View/Viewport/Content/ItemSet0/Item3");
+        Node recipe = rig.Stage.Require("Main Camera/Canvas/ItemInfoPanel/Recipe");
+        Assert.True(recipe.ActiveInHierarchy);
+        var (sMin, sMax) = Looks.Bounds(recipe);
+        const float rim = 12;
+        foreach (Node part in recipe.SelfAndDescendants().Skip(1).Where(n => n.ActiveInHierarchy))
+        {
+            var (a, b) = Looks.Bounds(part);
+            Assert.True(a.X >= sMin.X + rim - 0.5f && b.X <= sMax.X - rim + 0.5f, $"{part.Path} spans {a.X:0}..{b.X:0} in a strip of {sMin.X:0}..{sMax.X:0}");
+        }
+        Node window = rig.Stage.Require("Main Camera/Canvas/ItemInfoPanel/window");
+        var (coinMin, coinMax) = Looks.Bounds(window.Require("PriceCoin"));
+        var (priceMin, priceMax) = Looks.Bounds(window.Require("Price"));
+        Assert.Equal(TextAlign.MiddleLeft, window.Require("Price").Need<Text>().Align);
+        Assert.InRange(priceMin.X - coinMax.X, 4, 24);
+        Assert.True(coinMin.Y < priceMax.Y && coinMax.Y > priceMin.Y, "the coin stands on the price's line");
+    }
 }
