@@ -1,3 +1,4 @@
+using Shopwright.Shell;
 using Shopwright.Engine;
 using Shopwright.State;
 
@@ -107,27 +108,40 @@ public class ShopLayoutTests
     }
 
     // A floating spirit rises about 28 units above its place and back.
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) FloatSpan(Stage s, int town)
+    {
+        // A fresh copy, measured before it starts to float.
+        Node copy = s.Instantiate("Prefabs/Seirei" + town, s.Require(Canvas + "SeireiPanel"));
+        var (min, max) = Looks.Bounds(copy);
+        copy.Destroy();
+        return (min, max with { Y = max.Y + 28 });
+    }
+
+    private static readonly int[] Floating = [1, 2, 3, 5, 6, 7, 8];
+
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    public void A_floating_town_spirit_keeps_clear_of_the_fever_and_help_buttons(int town)
+    public void A_floating_town_spirit_keeps_clear_of_the_fever_and_help_buttons_and_the_other_floating_spirits(int town)
     {
         var rig = new ShopRig();
-        rig.OpenQuiet(d =>
-        {
-            d.EventFlg = "[Town]";
-            d.Seirei_KagoLv = [.. Enumerable.Repeat(5, 9)];
-        });
+        rig.OpenQuiet(d => d.EventFlg = "[Town]");
         Stage s = rig.Stage;
-        Node spirit = s.Require(Canvas + "SeireiPanel").Children
-            .Single(n => n.Get<Animator>()?.Controller == "Animations/Controller/Seirei" + town);
-        var (min, max) = Looks.Bounds(spirit);
-        max.Y += 28;
-        foreach (string button in new[] { "BtnFever", "BtnHelp" })
+        var (min, max) = FloatSpan(s, town);
+        foreach (string button in new[] { "BtnFever", "BtnHelp", "AttractBell" })
         {
             var (b0, b1) = Looks.Bounds(s.Require(Canvas + button));
             Assert.False(min.X < b1.X && b0.X < max.X && min.Y < b1.Y && b0.Y < max.Y, $"the spirit of town {town} covers {button}");
+        }
+        foreach (int other in Floating.Where(k => k != town))
+        {
+            var (o0, o1) = FloatSpan(s, other);
+            Assert.False(min.X < o1.X && o0.X < max.X && min.Y < o1.Y && o0.Y < max.Y, $"the spirit of town {town} floats into that of town {other}");
         }
     }
 }
