@@ -40,8 +40,11 @@ internal sealed class Tour
         new("TitleForm", "title", []),
         new("TitleForm", "recovery notice", [], Setup: d => d.Damage = true),
         new("TitleForm", "load error", [], Then: LoadFails),
+        new("TitleForm", "first event", ["BtnStart", "~9"], Setup: d => d.EventFlg = "FirstEvent"),
 
         new("TownForm", "shop", []),
+        new("TownForm", "shop, town 9", [], Town: 9),
+        new("TownForm", "shop, town 9 after clearing", [], Town: 9, Setup: d => d.ClearFlg = 1),
         new("TownForm", "help", ["BtnHelp"]),
         new("TownForm", "facility list", [Bar + "BtnTownList"]),
         new("TownForm", "facility list, town 9", [Bar + "BtnTownList"], Town: 9),
@@ -66,7 +69,7 @@ internal sealed class Tour
         new("AdventureForm", "floor's finds", ["BtnRequest", "**/AdvenNode00", "**/DungeonNode1/BtnItem"]),
         new("AdventureForm", "request days", ["BtnRequest", "**/AdvenNode00", "**/DungeonNode1"]),
         new("AdventureForm", "cancel request", ["BtnRequest", "**/AdvenNode01"]),
-        new("AdventureForm", "favourite", ["BtnRequest", "**/AdvenNode00/BtnLike"]),
+        new("AdventureForm", "favourite", ["BtnRequest", "**/AdvenNode01/BtnLike"]),
         new("AdventureForm", "report", ["BtnReceive"]),
 
         new("MerchantForm", "merchant guild", []),
@@ -344,6 +347,7 @@ internal sealed class Tour
         LateGame(d);
         d.TownNo = s.Town;
         s.Setup?.Invoke(d);
+        d.LeftHP = d.GetMaxHP();
         stage.LoadScene(s.Scene);
         for (int f = 0; f < 300 && (stage.SceneLoadPending || stage.Scene?.Name != s.Scene); f++) yield return null;
         if (stage.Scene?.Name != s.Scene) throw new InvalidOperationException("the scene did not open");

@@ -11,6 +11,14 @@ public sealed class ContactSheetTests(ITestOutputHelper output)
 {
     private static readonly string[] Languages = ["English", "Japanese", "ChineseSimplified"];
 
+    [Fact]
+    public void The_tour_visits_every_screen_the_game_registers_and_no_other()
+    {
+        var stage = new Shopwright.Engine.Stage(new Shopwright.Engine.Device());
+        Shopwright.Game.Install(stage, new Shopwright.GameServices(new Shopwright.Engine.Stores.MemorySaveFile(), new Shopwright.Engine.Stores.MemoryPreferences()));
+        Assert.Equal(stage.SceneNames.Order(StringComparer.Ordinal), Tour.Stops.Select(s => s.Scene).Distinct().Order(StringComparer.Ordinal));
+    }
+
     [WindowFact]
     public void Every_screen_and_dialog_is_pictured_in_each_language()
     {

@@ -24,24 +24,57 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
         return Screenshot.Load(file);
     }
 
+    /// <summary>A tap held for a fifth of a second; the window reads the mouse once a frame.</summary>
     private void Click(string window, Vector2 canvas)
     {
         Vector2 p = new Letterbox(WindowWidth, WindowHeight).ToWindow(canvas);
         display.Run("xdotool", "mousemove", "--window", window, ((int)p.X).ToString(CultureInfo.InvariantCulture),
-            ((int)p.Y).ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+            ((int)p.Y).ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+    }
+
+    /// <summary>How long a test waits for the window to show what it checks; a busy machine draws slowly.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Taps the notice's close button until its window goes: the window says nothing of taps, and on a busy
+    /// machine a short press may fall between two frames. No tap once the window is gone, lest it land on
+    /// the window beneath.
+    /// </summary>
+    private void CloseNotice(RunningGame game, string window)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (Shown(window))
+        {
+            if (DateTime.UtcNow > deadline) throw new Xunit.Sdk.XunitException("The close button did not close the notice. Output:\n" + game.Output);
+            Click(window, CloseButton);
+            if (game.Exited(TimeSpan.FromSeconds(2))) return;
+        }
+    }
+
+    private bool Shown(string window)
+    {
+        try
+        {
+            return display.Run("xdotool", "search", "--onlyvisible", "--name", "^Shopwright$").Split('\n').Contains(window);
+        }
+        catch (InvalidOperationException)
+        {
+            return false; // xdotool fails when no window matches
+        }
     }
 
     // The notice's dark backdrop fills most of the window, where the title is light. The window may reach the
-    // screen a moment after its first frame: look a few times.
+    // screen a while after its first frame: look until it shows.
     private bool ShowsNotice(string name)
     {
         int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
-        for (int attempt = 0; attempt < 30; attempt++)
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
         {
             if (Shoot(name).Near(left, top, WindowWidth, WindowHeight, Backdrop, 10) > WindowWidth * WindowHeight / 3) return true;
+            if (DateTime.UtcNow > deadline) return false;
             Thread.Sleep(100);
         }
-        return false;
     }
 
     private static DateTime[] Stamps(string dir) =>
@@ -64,7 +97,7 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
             second.WaitFor("first frame");
             string secondWindow = Windows().Single(w => w != firstWindow);
             Assert.True(ShowsNotice("second-copy"), "the second window shows its notice. Output:\n" + second.Output);
-            Click(secondWindow, CloseButton);
+            CloseNotice(second, secondWindow);
             Assert.Equal(1, second.WaitForExit());
             Assert.DoesNotContain("scene " + Shopwright.Game.FirstScene, second.Output, StringComparison.Ordinal);
         }
@@ -90,7 +123,7 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
                 game.WaitFor("stderr: Shopwright"), StringComparison.Ordinal);
             game.WaitFor("first frame");
             Assert.True(ShowsNotice("unwritable"), "the window shows the notice. Output:\n" + game.Output);
-            Click(Windows()[0], CloseButton);
+            CloseNotice(game, Windows()[0]);
             Assert.Equal(1, game.WaitForExit());
             Assert.DoesNotContain("SQLite Error", game.Output, StringComparison.Ordinal);
         }
@@ -113,7 +146,9 @@ public sealed class NoticeWindowTests(VirtualDisplay display) : IDisposable
             using var game = new RunningGame(display.Environment, "--data", data, "--lang", "English");
             game.WaitFor("first frame");
             string window = Windows()[0];
-            for (int attempt = 0; attempt < 40 && !game.Output.Contains("scene TownForm", StringComparison.Ordinal); attempt++)
+            // The title takes taps once the save record is ready: tap until the shop opens.
+            var deadline = DateTime.UtcNow + Patience;
+            while (!game.Output.Contains("scene TownForm", StringComparison.Ordinal) && DateTime.UtcNow < deadline)
             {
                 Click(window, new Vector2(0, -200));
                 Thread.Sleep(250);

@@ -6,7 +6,7 @@ namespace Shopwright.Desktop.Tests;
 /// <summary>The built window program, started for a test with a fresh data folder; its output lines are collected.</summary>
 internal sealed class RunningGame : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
     private readonly List<string> _lines = [];
@@ -79,6 +79,9 @@ internal sealed class RunningGame : IDisposable
         Drain();
         lock (_lines) return !_lines.Skip(_seen).Any();
     }
+
+    /// <summary>True once the program has ended, waiting for that at most <paramref name="wait"/>.</summary>
+    public bool Exited(TimeSpan wait) => _process.WaitForExit(wait);
 
     /// <summary>Waits for the program to end by itself and gives its exit code.</summary>
     public int WaitForExit()

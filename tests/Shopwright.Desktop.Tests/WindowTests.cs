@@ -10,7 +10,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
 {
     private const int WindowWidth = 540, WindowHeight = 960;
     // Where the test scene puts its buttons, in canvas units.
-    private static readonly Vector2 PressButton = new(-170, 120), QuitButton = new(170, 120), InputField = new(170, -400);
+    private static readonly Vector2 PressButton = new(-170, 120), QuitButton = new(170, 120), InputField = new(170, -400), ListBox = new(0, -476);
 
     private readonly string _shots = Directory.CreateTempSubdirectory("shopwright-shots-").FullName;
 
@@ -34,13 +34,32 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         return ((int)p.X, (int)p.Y);
     }
 
-    /// <summary>A press held for a tenth of a second: the window reads the mouse once a frame.</summary>
-    private void Click(string window, Vector2 canvas, int width = WindowWidth, int height = WindowHeight)
+    /// <summary>
+    /// A click on the test scene: the button is held until the game reports it saw the press (it reads the
+    /// mouse once a frame, and a busy machine may draw few frames), then released.
+    /// </summary>
+    private void Click(RunningGame game, string window, Vector2 canvas, int width = WindowWidth, int height = WindowHeight)
     {
         var (x, y) = At(canvas, width, height);
-        display.Run("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        display.Run("xdotool", "mousemove", "--window", window, Num(x), Num(y), "mousedown", "1");
+        try
+        {
+            game.WaitFor("pointer down");
+        }
+        finally
+        {
+            display.Run("xdotool", "mouseup", "1");
+        }
     }
+
+    /// <summary>A tap on a game screen, which says nothing of presses: held for a fifth of a second.</summary>
+    private void Tap(string window, Vector2 canvas)
+    {
+        var (x, y) = At(canvas);
+        display.Run("xdotool", "mousemove", "--window", window, Num(x), Num(y), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private Screenshot Shoot(string name)
     {
@@ -49,25 +68,52 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         return Screenshot.Load(file);
     }
 
+    /// <summary>How long a test waits for the window to show what it checks; a busy machine draws slowly.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Screenshots until one shows <paramref name="what"/>, failing with the game's output after <see cref="Patience"/>.</summary>
+    private Screenshot ShootUntil(string name, Func<Screenshot, bool> shows, string what, RunningGame game)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            Screenshot shot = Shoot(name);
+            if (shows(shot)) return shot;
+            if (DateTime.UtcNow > deadline) throw new Xunit.Sdk.XunitException($"The window never showed {what}. Output:\n{game.Output}");
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Does <paramref name="step"/> until <paramref name="done"/>, failing after <see cref="Patience"/>.</summary>
+    private static void Until(Func<bool> done, Action step, string what, RunningGame game)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new Xunit.Sdk.XunitException($"Never {what}. Output:\n{game.Output}");
+            step();
+        }
+    }
+
+    private static int Left => (VirtualDisplay.Width - WindowWidth) / 2;
+    private static int Top => (VirtualDisplay.Height - WindowHeight) / 2;
+
     [WindowFact]
     public void A_click_on_a_button_reaches_the_game_and_changes_what_the_window_shows()
     {
         using RunningGame game = Start();
         string window = WindowId();
-        Screenshot before = Shoot("before");
+        // The window lies centred on the screen.
+        var (bx, by) = At(PressButton);
+        int x0 = Left + bx - 100, y0 = Top + by - 30;
+        Screenshot before = ShootUntil("before", s => s.Near(x0, y0, 200, 60, (0xED, 0x8C, 0x33)) > 1000, "the orange button", game);
 
-        Click(window, PressButton);
+        Click(game, window, PressButton);
 
         Assert.Equal("clicked 1", game.WaitFor("clicked"));
         Assert.Equal("1", File.ReadAllText(Path.Combine(game.DataDir, "clicks.txt")));
-        Screenshot after = Shoot("after");
-
-        // The window lies centred on the screen; the button's caption has changed.
-        int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
-        var (bx, by) = At(PressButton);
-        Assert.True(before.Near(left + bx - 100, top + by - 30, 200, 60, (0xED, 0x8C, 0x33)) > 1000, "the orange button is on screen");
-        Assert.True(after.Differences(before, left + bx - 100, top + by - 30, 200, 60) > 100, "the caption changed");
-        Assert.True(after.Colours(left, top, WindowWidth, WindowHeight) > 200, "the window shows texts and pictures, not a blank");
+        Screenshot after = ShootUntil("after", s => s.Differences(before, x0, y0, 200, 60) > 100, "the button's new caption", game);
+        Assert.True(after.Colours(Left, Top, WindowWidth, WindowHeight) > 200, "the window shows texts and pictures, not a blank");
     }
 
     [WindowFact]
@@ -78,7 +124,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         display.Run("xdotool", "windowsize", "--sync", window, "700", "500");
         Assert.Equal("size 700x500", game.WaitFor("size"));
 
-        Click(window, PressButton, 700, 500);
+        Click(game, window, PressButton, 700, 500);
         Assert.Equal("clicked 1", game.WaitFor("clicked"));
     }
 
@@ -88,52 +134,138 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
         using RunningGame game = StartGame("--lang", "Japanese");
         Assert.Contains("scene " + Shopwright.Game.FirstScene, game.Output, StringComparison.Ordinal);
         string window = WindowId();
-        int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
         var eventPanel = (30, 30, 30);
 
-        Screenshot title = Shoot("title");
-        Assert.True(title.Colours(left, top, WindowWidth, WindowHeight) > 20, "the title is drawn");
-        Assert.True(title.Near(left, top, WindowWidth, WindowHeight, eventPanel, 8) < WindowWidth * WindowHeight / 10);
+        Screenshot title = ShootUntil("title", s => s.Colours(Left, Top, WindowWidth, WindowHeight) > 20, "the title", game);
+        Assert.True(title.Near(Left, Top, WindowWidth, WindowHeight, eventPanel, 8) < WindowWidth * WindowHeight / 10);
 
         // The title takes taps once the save record is ready; until then a tap does nothing.
         bool started = false;
-        for (int attempt = 0; attempt < 40 && !started; attempt++)
+        Until(() => started, () =>
         {
-            Click(window, new Vector2(0, -200));
-            Screenshot now = Shoot("tap");
-            started = now.Near(left, top, WindowWidth, WindowHeight, eventPanel, 8) > WindowWidth * WindowHeight / 2;
-        }
-        Assert.True(started, "the first event's dark panel covers the title. Output:\n" + game.Output);
+            Tap(window, new Vector2(0, -200));
+            started = Shoot("tap").Near(Left, Top, WindowWidth, WindowHeight, eventPanel, 8) > WindowWidth * WindowHeight / 2;
+        }, "did the first event's dark panel cover the title", game);
     }
 
     [WindowFact]
     public void A_game_under_way_goes_from_the_title_into_the_shop()
     {
         display.Require();
-        string data = Directory.CreateTempSubdirectory("shopwright-saved-").FullName;
+        // A save past the first event: the title's tap opens the town's shop.
+        string data = SavedGame();
         try
         {
-            // A save past the first event: the title's tap opens the town's shop.
-            using (var save = new Shopwright.Engine.Stores.SqliteSaveFile(Path.Combine(data, Shopwright.Engine.Stores.SqliteSaveFile.DefaultFileName)))
-                save.SaveString("EventFlg", "");
+            using var game = new RunningGame(display.Environment, ["--data", data, "--lang", "English"]);
+            game.WaitFor("first frame");
+            IntoTheShop(game, WindowId());
+            // The shop opens behind its fade-in: look again until the fade has cleared.
+            ShootUntil("shop", s => s.Colours(Left, Top, WindowWidth, WindowHeight) > 50, "the shop", game);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Taps the title of a game under way until the shop opens.</summary>
+    private void IntoTheShop(RunningGame game, string window) =>
+        Until(() => game.Output.Contains("scene TownForm", StringComparison.Ordinal), () =>
+        {
+            Tap(window, new Vector2(0, -200));
+            Thread.Sleep(250); // the title fades out before the shop loads
+        }, "did the title lead into the shop", game);
+
+    /// <summary>A save past the first event, in a folder of its own; deleted by the caller.</summary>
+    private static string SavedGame()
+    {
+        string data = Directory.CreateTempSubdirectory("shopwright-saved-").FullName;
+        using var save = new Shopwright.Engine.Stores.SqliteSaveFile(Path.Combine(data, Shopwright.Engine.Stores.SqliteSaveFile.DefaultFileName));
+        save.SaveString("EventFlg", "");
+        return data;
+    }
+
+    /// <summary>
+    /// Presses at a canvas point, waits until <paramref name="pressed"/> says the game saw the press, then moves
+    /// the held pointer by <paramref name="dx"/>, <paramref name="dy"/> window pixels a step until
+    /// <paramref name="moved"/> (at most <paramref name="steps"/> steps), and lets go. Under Xvfb only relative
+    /// moves reach a window while a button is held. The button stays down until the game has seen the move:
+    /// a release read in the same frame as the moves would end the press where it began.
+    /// </summary>
+    private void Drag(RunningGame game, string window, Vector2 from, int dx, int dy, int steps, Action pressed, Func<bool> moved)
+    {
+        var (x, y) = At(from);
+        display.Run("xdotool", "mousemove", "--window", window, Num(x), Num(y), "mousedown", "1");
+        try
+        {
+            pressed();
+            for (int i = 0; i < steps && !moved(); i++)
+                display.Run("xdotool", "mousemove_relative", "--", Num(dx), Num(dy));
+            Until(moved, () => Thread.Sleep(50), "did the game see the held pointer move", game);
+        }
+        finally
+        {
+            display.Run("xdotool", "mouseup", "1");
+        }
+    }
+
+    [WindowFact]
+    public void A_list_follows_a_pressed_pointer_that_moves_up()
+    {
+        using RunningGame game = Start();
+        string window = WindowId();
+        var (lx, ly) = At(ListBox);
+        int x0 = Left + lx - 200, y0 = Top + ly - 25;
+        Screenshot before = ShootUntil("list", s => s.Near(x0, y0, 400, 50, (77, 87, 112), 6) > 2000, "the list's first rows", game);
+
+        Drag(game, window, ListBox, 0, -8, 6, () => game.WaitFor("pointer down"),
+            () => game.Output.Contains("scrolled", StringComparison.Ordinal));
+
+        // Moving up brings later rows into the box: the list's value falls from the top (1) towards the end (0).
+        float value = float.Parse(game.WaitFor("scrolled")[9..], CultureInfo.InvariantCulture);
+        Assert.InRange(value, 0f, 0.99f);
+        game.WaitFor("pointer up");
+        ShootUntil("scrolled", s => s.Differences(before, x0, y0, 400, 50) > 500, "the list scrolled", game);
+    }
+
+    [WindowFact]
+    public void The_departure_map_follows_a_pressed_pointer_that_moves_sideways()
+    {
+        display.Require();
+        string data = SavedGame();
+        try
+        {
             using var game = new RunningGame(display.Environment, ["--data", data, "--lang", "English"]);
             game.WaitFor("first frame");
             string window = WindowId();
-            for (int attempt = 0; attempt < 40 && !game.Output.Contains("scene TownForm", StringComparison.Ordinal); attempt++)
+            IntoTheShop(game, window);
+            // The bar's fourth button leads out of town.
+            var leave = new Vector2(-360 + 720 * 3.5f / 5, -576);
+            Until(() => game.Output.Contains("scene LeaveForm", StringComparison.Ordinal), () =>
             {
-                Click(window, new Vector2(0, -200));
+                Tap(window, leave);
                 Thread.Sleep(250);
-            }
-            game.WaitFor("scene TownForm");
-            // The shop opens behind its fade-in: look again until the fade has cleared.
-            int left = (VirtualDisplay.Width - WindowWidth) / 2, top = (VirtualDisplay.Height - WindowHeight) / 2;
-            int colours = 0;
-            for (int look = 0; look < 20 && colours <= 50; look++)
+            }, "did the bar lead to the departure map", game);
+
+            // The map between the status panel and the bar, once the fade-in has cleared and it stands still
+            // (the player's figure walks on the spot: what changes between two looks is that much and no more).
+            int y0 = Top + 140, h = WindowHeight - 280;
+            Screenshot still = Shoot("map");
+            int idle = 0;
+            Screenshot before = ShootUntil("map", s =>
             {
-                if (look > 0) Thread.Sleep(250);
-                colours = Shoot("shop").Colours(left, top, WindowWidth, WindowHeight);
-            }
-            Assert.True(colours > 50, "the shop is drawn");
+                idle = s.Differences(still, Left, y0, WindowWidth, h);
+                bool steady = idle < 3000 && s.Colours(Left, y0, WindowWidth, h) > 8;
+                still = s;
+                return steady;
+            }, "the map at rest", game);
+
+            // The first town lies at the map's left edge: a drag to the left shows more of the east. The screen
+            // says nothing of presses, so the pointer moves on, held, until a screenshot shows the map moved.
+            int needed = Math.Max(6000, 5 * idle);
+            bool moved = false;
+            Drag(game, window, new Vector2(100, 590), -12, 0, 30, () => { },
+                () => moved = moved || Shoot("dragging").Differences(before, Left, y0, WindowWidth, h) > needed);
         }
         finally
         {
@@ -156,9 +288,10 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     public void Typed_text_goes_into_the_clicked_input_field_and_Enter_ends_the_edit()
     {
         using RunningGame game = Start();
-        Click(WindowId(), InputField);
+        Click(game, WindowId(), InputField);
         // The field takes focus on the frame that sees the release; a player types no sooner than that.
-        display.Run("xdotool", "sleep", "0.2", "type", "--delay", "60", "Abc");
+        game.WaitFor("editing");
+        display.Run("xdotool", "type", "--delay", "60", "Abc");
         display.Run("xdotool", "key", "--delay", "60", "BackSpace", "Return");
         Assert.Equal("typed 名前 NameAb", game.WaitFor("typed"));
     }
@@ -167,7 +300,7 @@ public sealed class WindowTests(VirtualDisplay display) : IDisposable
     public void Quitting_from_the_game_closes_the_window_after_the_game_heard_of_it()
     {
         using RunningGame game = Start();
-        Click(WindowId(), QuitButton);
+        Click(game, WindowId(), QuitButton);
         game.WaitFor("quitting");
         game.WaitFor("closed");
         Assert.Equal(0, game.WaitForExit());

@@ -132,9 +132,25 @@ internal static class BuiltInScenes
         input.Add<Image>(i => i.Color = Color.White);
         input.Add<InputField>(f => { f.Text = "名前 Name"; f.OnEndEdit(v => log.WriteLine("typed " + v)); });
 
+        // A list taller than its box, to be scrolled by dragging.
+        var list = new Node("List", canvas).Place(0, -476, 640, 80);
+        list.Add<Image>(i => i.Color = new Color(0.22f, 0.26f, 0.34f));
+        ScrollView view = list.Add<ScrollView>(v => { v.Spacing = 4; v.Padding = 4; });
+        var viewport = new Node("Viewport", list).Stretch();
+        viewport.Add<Mask>();
+        var content = new Node("Content", viewport).Stretch();
+        for (int r = 1; r <= 8; r++)
+        {
+            var row = new Node("Row" + r.ToString(CultureInfo.InvariantCulture), content);
+            row.SizeDelta = new(0, 36);
+            row.Add<Image>(i => i.Color = r % 2 == 0 ? new Color(0.35f, 0.4f, 0.5f) : new Color(0.3f, 0.34f, 0.44f));
+            row.Add<Button>();
+            Label("Text", row, 0, 0, 600, 36, "Row " + r.ToString(CultureInfo.InvariantCulture), 24).Stretch();
+        }
+
         Label("Corner", canvas, 0, -560, 700, 80, "Esc = Back · 戻る · 返回", 28, t => t.Align = TextAlign.LowerCenter);
         var probe = new Node("Probe", canvas);
-        probe.Add<EventProbe>(p => p.Log = log);
+        probe.Add<EventProbe>(p => { p.Log = log; p.List = view; });
     }
 
     /// <summary>A busy screen of <paramref name="nodes"/> nodes: pictures, figures, texts in three scripts, some masked.</summary>
@@ -181,10 +197,32 @@ internal static class BuiltInScenes
 internal sealed class EventProbe : Behaviour
 {
     public TextWriter Log { get; set; } = TextWriter.Null;
+    public ScrollView? List { get; set; }
 
+    private bool _held;
+    private InputField? _editing;
+    private float _scrolled = 1;
+
+    // What the window made of the mouse and keys, so that a test can wait for the game to have seen it.
     protected override void OnFrame(float dt)
     {
-        if (Stage?.BackPressed == true) Log.WriteLine("back");
+        if (Stage is not { } stage) return;
+        if (stage.BackPressed) Log.WriteLine("back");
+        if (stage.PointerHeld != _held)
+        {
+            _held = stage.PointerHeld;
+            Log.WriteLine("pointer " + (_held ? "down" : "up"));
+        }
+        if (stage.FocusedInput != _editing)
+        {
+            _editing = stage.FocusedInput;
+            if (_editing != null) Log.WriteLine("editing");
+        }
+        if (List != null && List.VerticalValue != _scrolled)
+        {
+            _scrolled = List.VerticalValue;
+            Log.WriteLine("scrolled " + _scrolled.ToString("0.00", CultureInfo.InvariantCulture));
+        }
     }
 
     protected override void OnPause(bool paused) =>
