@@ -67,6 +67,9 @@ internal sealed record HostOptions
                 _ => throw new ArgumentException($"Unknown option '{a}'."),
             };
         }
+        // The tour lays a late-game record over the save it finds: never over the player's own.
+        if (o.Tour != null && o.DataDir == null)
+            throw new ArgumentException("--tour needs --data: it writes a record of its own into that folder.");
         return o;
     }
 

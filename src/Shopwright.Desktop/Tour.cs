@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Shopwright.Engine;
 using Shopwright.Alchemy;
+using Shopwright.Plaza;
 using Shopwright.Shell;
 using Shopwright.State;
 
@@ -115,15 +116,21 @@ internal sealed class Tour
         new("LeaveForm", "dice", ["MovePanel/window/BtnDice", "~3"], Setup: OnTheRoad),
         new("LeaveForm", "thieves", [], Setup: d => { OnTheRoad(d); d.ThiefList = [3, 2, 0, 0]; }),
         new("LeaveForm", "thieves, dice", ["BattlePanel/window/BtnDice", "~3"], Setup: d => { OnTheRoad(d); d.ThiefList = [3, 2, 0, 0]; }),
+        // A first roll of one against twelve, its outcome not yet shown: the screen opens on the defeat.
+        new("LeaveForm", "thieves, rematch offer", ["~4", "BattlePanel/window/BtnDice"],
+            Setup: d => { OnTheRoad(d); d.ThiefList = [6, 6, 0, 0]; d.BattleDice = 1; d.BattleUnsettled = true; }),
 
         new("RebornForm", "rebirth", []),
         new("RebornForm", "help", ["BtnHelp"]),
         new("RebornForm", "rebirth choice", ["BtnReborn"]),
 
         new("HirobaForm1", "plaza 1", [], Town: 1),
+        new("HirobaForm1", "first event, guide", ["~9"], Town: 1, Setup: d => d.EventFlg = Hiroba1Controller.FirstEventFlag),
         new("HirobaForm2", "plaza 2", [], Town: 2),
         new("HirobaForm3", "plaza 3", [], Town: 3),
         new("HirobaForm3", "plaza 3, fishing", ["BtnTuriStart", "~1"], Town: 3),
+        new("HirobaForm3", "plaza 3, a bite", ["~0.5"], Town: 3,
+            Then: s => s.Require("Hiroba3Controller").Need<Hiroba3Controller>().TuriBarStart()),
         new("HirobaForm4", "plaza 4", [], Town: 4),
         new("HirobaForm4", "animal store", ["BtnAnimalStore"], Town: 4),
         new("HirobaForm4", "buy animal", ["BtnAnimalStore", "AnimalStorePanel/window/BtnChicken"], Town: 4),
@@ -139,6 +146,7 @@ internal sealed class Tour
         new("HirobaForm9", "gorilla, count entry", ["BeforePanel/BtnGorira", "BtnGorillaPanel/window/BtnCnt"], Town: 9),
         new("HirobaForm9", "gate", ["BeforePanel/BtnGate"], Town: 9, Setup: d => d.GateFlg = true),
         new("HirobaForm9", "monument", ["**/BtnMonument"], Town: 9),
+        new("HirobaForm9", "ending", ["~8"], Town: 9, Setup: d => d.GateFlg = true, Then: EndingShown),
         new("HirobaForm9", "after clearing", [], Town: 9, Setup: d => d.ClearFlg = 1),
         new("HirobaForm9", "help", ["BtnHelp"], Town: 9, Setup: d => d.ClearFlg = 1),
         new("HirobaForm9", "buy field", ["AfterPanel/Field0/BtnField"], Town: 9, Setup: d => d.ClearFlg = 1),
@@ -220,6 +228,16 @@ internal sealed class Tour
         d.NextTownNo = 2;
         d.MoveDays = 2;
         d.MoveSquare = 3;
+    }
+
+    /// <summary>The end panel over the dark screen, its first line typing, as the walk through the gate ends.</summary>
+    private static void EndingShown(Stage stage)
+    {
+        Hiroba9Controller h = stage.Require("Hiroba9Controller").Need<Hiroba9Controller>();
+        h.FadeImage.SetActive(true);
+        h.FadeImage.Need<Image>().Color = Hiroba9Controller.EndFadeColor.WithAlpha(1);
+        h.EndPanel.SetActive(true);
+        h.EndingEvent();
     }
 
     /// <summary>The title waiting in vain for the record, as when the save cannot be read.</summary>

@@ -28,6 +28,7 @@ public class HostOptionsTests
     [InlineData("--frames", "ten")]
     [InlineData("--size", "300")]
     [InlineData("--bogus")]
+    [InlineData("--tour", "/tmp/sheets")]
     public void A_bad_command_line_is_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

@@ -60,7 +60,8 @@ internal static class Outdoors
                 if (snowy) s.Poly(Pal.White, 3, Shade.Edge, -10, 26, 40, 4, 80, 22, 130, 2, 195, 26);
                 Grass(s, 0, 24, W - 1, H - 1, snowy ? Pal.Moss : Pal.Green, town);
                 if (!snowy) House(s, 130, 44, 40, 26, Pal.Red, Pal.Wine, Scenery.Roof.Gable, windows: 0, trim: Pal.White);
-                Fence(s, 0, 120, 60, Pal.White);
+                // The sheep's top row grazes higher than the cows: their fence runs behind them, not under their feet.
+                Fence(s, 0, 120, snowy ? 36 : 60, Pal.White);
                 Fence(s, 0, 179, 170, Pal.White);
                 Tree(s, 170, 140, TreeKind.Round, 12);
                 break;

@@ -88,8 +88,8 @@ public sealed partial class AdventureController
         DataStorage.AdvenData a = DataSto.AdvenDataList[SelectAdven];
         RequestPrice = GetDungeonPrice(a.Level, a.Coeff);
         Text price = RequestText("Price");
-        price.Value = Money((long)RequestCnt * RequestPrice);
-        price.Color = DataSto.Money < RequestPrice ? Unpayable : Payable;
+        price.Value = CountPanel.Total(RequestPrice, RequestCnt);
+        price.Color = CountPanel.TotalColor(DataSto.Money, RequestPrice);
         RequestMax = DataSto.ClearFlg >= 1 ? 30 : 15;
         while (RequestMax > 0 && (long)RequestMax * RequestPrice > DataSto.Money) RequestMax--;
         string lang = Language;
@@ -98,44 +98,25 @@ public sealed partial class AdventureController
         RequestText("BtnNo/Text").Value = Lang.Pick(lang, "Close", "やめる", "关闭");
     }
 
-    public void BtnMinus()
-    {
-        if (RequestCnt >= 2) RequestCnt--;
-        ShowCount();
-    }
+    public void BtnMinus() => CountPanel.Minus(ref RequestCnt, ShowCount);
 
-    public void BtnPlus()
-    {
-        if (RequestCnt < RequestMax) RequestCnt++;
-        ShowCount();
-    }
+    public void BtnPlus() => CountPanel.Plus(ref RequestCnt, RequestMax, ShowCount);
 
-    public void BtnPlusMax()
-    {
-        RequestCnt = RequestMax;
-        ShowCount();
-    }
+    public void BtnPlusMax() => CountPanel.ToMost(ref RequestCnt, RequestMax, ShowCount, least: 0);
 
     /// <summary>A count button went down: 1 minus, 2 plus. It repeats once held for the delay.</summary>
-    public void BtnAutoPlusMinus(int btn_case)
-    {
-        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
-    }
+    public void BtnAutoPlusMinus(int btn_case) => HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
 
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
     /// <summary>The repeat of a held count button, a step at once and one every <see cref="RepeatPause"/>.</summary>
-    public IEnumerator BtnAutoPlusMinusSub() => CountButtons.Repeat(() => btnCase, _ => 1, RepeatPause, (button, _) =>
-    {
-        if (button == CountButtons.Plus && RequestCnt < RequestMax) RequestCnt++;
-        else if (button == CountButtons.Minus && RequestCnt >= 2) RequestCnt--;
-        ShowCount();
-    });
+    public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
+        () => btnCase, _ => 1, RepeatPause, () => RequestCnt, () => RequestMax, n => { RequestCnt = n; ShowCount(); });
 
     private void ShowCount()
     {
         RequestText("BtnCnt/Text").Value = Num(RequestCnt);
-        RequestText("Price").Value = Money((long)RequestCnt * RequestPrice);
+        RequestText("Price").Value = CountPanel.Total(RequestPrice, RequestCnt);
     }
 
     /// <summary>Pays the days set and sends the adventurer.</summary>

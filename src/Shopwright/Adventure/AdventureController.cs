@@ -55,10 +55,10 @@ public sealed partial class AdventureController : Behaviour
     public List<int> AgainAdvenList = [];
 
     /// <summary>Dark grey of a price the player can pay in a dialog.</summary>
-    public static readonly Color Payable = Color.FromBytes(50, 50, 50, 255);
+    public static readonly Color Payable = CountPanel.Covered;
 
     /// <summary>Red of a price the player cannot pay.</summary>
-    public static readonly Color Unpayable = new(1, 0, 0, 1);
+    public static readonly Color Unpayable = CountPanel.Short;
 
     private Stage StageNow => Stage ?? throw new InvalidOperationException("The guild is not on a stage.");
 

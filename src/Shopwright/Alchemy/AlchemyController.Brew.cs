@@ -176,58 +176,28 @@ public sealed partial class AlchemyController
             RecipeConsHP_text.Value = AlchemyTexts.CostPrefix(Language) + RecipeConsHP.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void BtnMinus()
-    {
-        if (RecipeCnt > 1) RecipeCnt--;
-        ShowCount();
-    }
+    public void BtnMinus() => CountPanel.Minus(ref RecipeCnt, ShowCount);
 
-    public void BtnPlus()
-    {
-        if (RecipeCnt < RecipeMax) RecipeCnt++;
-        ShowCount();
-    }
+    public void BtnPlus() => CountPanel.Plus(ref RecipeCnt, RecipeMax, ShowCount);
 
-    public void BtnPlusMax()
-    {
-        if (RecipeMax > 0) RecipeCnt = RecipeMax;
-        ShowCount();
-    }
+    public void BtnPlusMax() => CountPanel.ToMost(ref RecipeCnt, RecipeMax, ShowCount);
 
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held past the delay.</summary>
-    public void BtnAutoPlusMinus(int btn_case)
-    {
-        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
-    }
+    public void BtnAutoPlusMinus(int btn_case) => HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
 
     /// <summary>Minus or plus released.</summary>
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
-    /// <summary>The repeat of a held count button: by 1, then by 10 from the 50th step, by 50 from the 100th.</summary>
+    /// <summary>The repeat of a held count button, quickening as it goes on.</summary>
     public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
-        () => btnCase, tick => tick < 50 ? 1 : tick < 100 ? 10 : 50, 0.03f,
-        () => RecipeCnt, () => RecipeMax, n => { RecipeCnt = n; ShowCount(); });
+        () => btnCase, CountPanel.Quickening, 0.03f, () => RecipeCnt, () => RecipeMax, n => { RecipeCnt = n; ShowCount(); });
 
     /// <summary>The count itself: the typed-count panel.</summary>
-    public void BtnInputCnt()
-    {
-        string lang = Language;
-        InputPanel.SetActive(true);
-        Node window = InputPanel.Require("window");
-        window.Require("TitleText").Need<Text>().Value = AlchemyTexts.InputTitle(lang);
-        window.Require("BtnAccept/Text").Need<Text>().Value = AlchemyTexts.InputAccept(lang);
-        window.Require("InputField").Need<InputField>().Text = RecipeCnt.ToString(CultureInfo.InvariantCulture);
-    }
+    public void BtnInputCnt() =>
+        CountPanel.OpenTyped(InputPanel, AlchemyTexts.InputTitle(Language), AlchemyTexts.InputAccept(Language), RecipeCnt);
 
     /// <summary>The typed count: at least 1, at most the limit; text that is no whole number changes nothing.</summary>
-    public void BtnInputCntAccept()
-    {
-        string typed = InputPanel.Require("window/InputField").Need<InputField>().Text;
-        if (!CountButtons.TryReadTyped(typed, RecipeMax, out int count)) return;
-        RecipeCnt = count;
-        ShowCount();
-        InputPanel.SetActive(false);
-    }
+    public void BtnInputCntAccept() => CountPanel.TakeTyped(InputPanel, RecipeMax, ref RecipeCnt, ShowCount);
 
     public void BtnInputCntClose() => InputPanel.SetActive(false);
 

@@ -217,7 +217,7 @@ public sealed class AlchemyScene : ISceneContent
         Node accept = Picture(window, "BtnAccept", GoSprite, 0, -110, 260, 84);
         accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
         Label(accept, "Text", 28);
-        CloseCorner(window, () => c().BtnInputCntClose());
+        SceneKit.CloseCorner(window, () => c().BtnInputCntClose());
         return panel;
     }
 
@@ -231,7 +231,7 @@ public sealed class AlchemyScene : ISceneContent
         Node watch = Picture(window, "BtnWatch", GoSprite, 0, -140, 280, 96);
         watch.Add<Button>().OnClick(() => c().BtnAdsConfAccept());
         Label(watch, "Text", 30);
-        CloseCorner(window, () => c().BtnAdsConfClose());
+        SceneKit.CloseCorner(window, () => c().BtnAdsConfClose());
         return panel;
     }
 
@@ -296,7 +296,7 @@ public sealed class AlchemyScene : ISceneContent
         {
             t.FontSize = 24; t.Color = Ink; t.Align = TextAlign.UpperLeft; t.BestFit = true; t.LineSpacing = 1.15f;
         });
-        CloseCorner(window, () => c().BtnSelectMateClose());
+        SceneKit.CloseCorner(window, () => c().BtnSelectMateClose());
         return panel;
     }
 
@@ -310,16 +310,6 @@ public sealed class AlchemyScene : ISceneContent
         window = Window(panel, x, y, w, h);
         panel.SetActive(false);
         return panel;
-    }
-
-    private static void CloseCorner(Node window, Action close)
-    {
-        Node b = new Node("BtnClose", window);
-        b.AnchorMin = b.AnchorMax = new Vector2(1, 1);
-        b.SizeDelta = new Vector2(72, 72);
-        b.AnchoredPosition = new Vector2(-44, -44);
-        b.Add<Image>(i => i.Sprite = "Other/btn_close");
-        b.Add<Button>().OnClick(close);
     }
 
     private static Text InInk(Text t)

@@ -26,8 +26,8 @@ public sealed class InnController : Behaviour
     /// <summary>Most nights of one stay, before and after clearing.</summary>
     public const int StayMostFirst = 15, StayMostCleared = 30;
 
-    public static readonly Color PriceAffordable = Color.FromBytes(50, 50, 50, 255);
-    public static readonly Color PriceTooDear = new(1, 0, 0, 1);
+    public static readonly Color PriceAffordable = CountPanel.Covered;
+    public static readonly Color PriceTooDear = CountPanel.Short;
     public static readonly Color NightColor = Color.FromBytes(30, 30, 30, 255);
 
     private static readonly int[] Prices = [20, 30, 50, 150, 80, 300, 100, 180, 250];
@@ -193,51 +193,33 @@ public sealed class InnController : Behaviour
         price_text = window.Require("Price").Need<Text>();
         price_text.Value = StayPrice.ToString("N0", CultureInfo.InvariantCulture);
         // The colour is set here only: the count never goes past what the money pays for.
-        price_text.Color = (long)StayDay * StayPrice > DataSto.Money ? PriceTooDear : PriceAffordable;
+        price_text.Color = CountPanel.TotalColor(DataSto.Money, (long)StayDay * StayPrice);
     }
 
     private void ShowCount()
     {
         if (StayCnt != null) StayCnt.Value = StayDay.ToString(CultureInfo.InvariantCulture);
-        if (price_text != null) price_text.Value = ((long)StayDay * StayPrice).ToString("N0", CultureInfo.InvariantCulture);
+        if (price_text != null) price_text.Value = CountPanel.Total(StayPrice, StayDay);
     }
 
     /// <summary>One night less, never below one.</summary>
-    public void BtnMinus()
-    {
-        if (StayDay < 2) return;
-        StayDay--;
-        ShowCount();
-    }
+    public void BtnMinus() => CountPanel.Minus(ref StayDay, ShowCount);
 
     /// <summary>One night more, up to the most.</summary>
-    public void BtnPlus()
-    {
-        if (StayDay >= StayMax) return;
-        StayDay++;
-        ShowCount();
-    }
+    public void BtnPlus() => CountPanel.Plus(ref StayDay, StayMax, ShowCount);
 
     /// <summary>The most nights (0 when not one is affordable).</summary>
-    public void BtnPlusMax()
-    {
-        StayDay = StayMax;
-        ShowCount();
-    }
+    public void BtnPlusMax() => CountPanel.ToMost(ref StayDay, StayMax, ShowCount, least: 0);
 
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held past the delay.</summary>
-    public void BtnAutoPlusMinus(int btn_case)
-    {
-        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
-    }
+    public void BtnAutoPlusMinus(int btn_case) => HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
 
     /// <summary>Minus or plus released.</summary>
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
     /// <summary>The repeat of a held count button: one night a step, a step every 0.05 s.</summary>
     public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
-        () => btnCase, _ => 1, 0.05f,
-        () => StayDay, () => StayMax, n => { StayDay = n; ShowCount(); });
+        () => btnCase, _ => 1, 0.05f, () => StayDay, () => StayMax, n => { StayDay = n; ShowCount(); });
 
     /// <summary>
     /// The stay: pays for the nights, refills stamina, lets the days pass (all saved at once), then goes dark

@@ -61,25 +61,16 @@ public sealed partial class MerchantController
     {
         string lang = Language;
         SelectBtnNo = item_no;
-        SellItemPanel.SetActive(true);
-        Node window = SellItemPanel.Require("window");
-        TextOf(window, "TitleText").Value = MerchantTexts.SellTitle(lang);
-        TextOf(window, "MsgText").Value = MerchantTexts.HowManySell(lang);
-        TextOf(window, "BtnYes/Text").Value = MerchantTexts.SellYes(lang);
-        TextOf(window, "BtnNo/Text").Value = MerchantTexts.Quit(lang);
-        TextOf(window, "TotalLabel").Value = MerchantTexts.Total(lang);
+        int held = BagAmount(item_no);
+        Node window = OpenCountPanel(SellItemPanel, MerchantTexts.SellTitle(lang), MerchantTexts.HowManySell(lang),
+            MerchantTexts.SellYes(lang), held);
         Node info = window.Require("ItemInfo");
         FillItemInfo(info, item_no);
         info.Require("Icon").Need<Image>().Sprite = ItemPicture(item_no);
-        int held = BagAmount(item_no);
         TextOf(info, "Icon/Text").Value = MerchantTexts.Digits(held);
 
         SelectPrice = GetSellPrice(item_no);
         TextOf(info, "Price").Value = MerchantTexts.Money(SelectPrice);
-        SelectItemCnt_text = TextOf(window, "BtnCnt/Text");
-        SelectItem_price_text = TextOf(window, "Price");
-        SelectItemCnt = 1;
-        SelectItemMax = held;
         ShowCount();
     }
 

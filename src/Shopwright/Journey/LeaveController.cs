@@ -194,57 +194,35 @@ public sealed partial class LeaveController : Behaviour
         SetText(w, "BtnYes/Text", JourneyTexts.Depart(lang));
         SetText(w, "BtnNo/Text", JourneyTexts.InfoClose(lang));
         ShowCount();
-        PriceRefresh();
     }
 
     /// <summary>The fee of the chosen escorts, red while the money does not reach it.</summary>
     private void PriceRefresh()
     {
-        int price = AdvenCnt * GetAdvenPrice(SelectTownNo);
+        int unit = GetAdvenPrice(SelectTownNo);
         Text t = TownPanel.Require("window/Price").Need<Text>();
-        t.Value = StatePanel.MoneyLabel(price);
-        t.Color = DataSto.Money < price ? new Color(1, 0, 0, 1) : Color.FromBytes(50, 50, 50, 255);
+        t.Value = CountPanel.Total(unit, AdvenCnt);
+        t.Color = CountPanel.TotalColor(DataSto.Money, (long)AdvenCnt * unit);
     }
 
-    private void ShowCount() => SetText(TownPanel.Require("window"), "BtnCnt/Text", N(AdvenCnt));
-
-    public void BtnMinus()
+    private void ShowCount()
     {
-        if (AdvenCnt <= 0) return;
-        AdvenCnt--;
-        ShowCount();
+        SetText(TownPanel.Require("window"), "BtnCnt/Text", N(AdvenCnt));
         PriceRefresh();
     }
 
-    public void BtnPlus()
-    {
-        if (AdvenCnt >= MaxEscorts) return;
-        AdvenCnt++;
-        ShowCount();
-        PriceRefresh();
-    }
+    /// <summary>One escort less; going without any is a choice too.</summary>
+    public void BtnMinus() => CountPanel.Minus(ref AdvenCnt, ShowCount, least: 0);
+
+    public void BtnPlus() => CountPanel.Plus(ref AdvenCnt, MaxEscorts, ShowCount);
 
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held half a second.</summary>
-    public void BtnAutoPlusMinus(int btn_case)
-    {
-        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
-    }
+    public void BtnAutoPlusMinus(int btn_case) => HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
 
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
-    public IEnumerator BtnAutoPlusMinusSub() => CountButtons.Repeat(
-        () => btnCase,
-        _ => 1,
-        0.05f,
-        (button, _) =>
-        {
-            int before = AdvenCnt;
-            if (button == CountButtons.Plus && AdvenCnt < MaxEscorts) AdvenCnt++;
-            else if (button == CountButtons.Minus && AdvenCnt > 0) AdvenCnt--;
-            if (AdvenCnt == before) return;
-            ShowCount();
-            PriceRefresh();
-        });
+    public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
+        () => btnCase, _ => 1, 0.05f, () => AdvenCnt, () => MaxEscorts, n => { AdvenCnt = n; ShowCount(); }, least: 0);
 
     /// <summary>Departs for the chosen town, paying the escorts; the ruins lead to the rebirth instead.</summary>
     public void BtnSelectTownAccept() => DataSto.Together(() =>

@@ -121,7 +121,8 @@ public sealed partial class LeaveScene
 
     private static Node BuildAdsConfPanel(Node canvas, Func<LeaveController> c)
     {
-        Node panel = Panel(canvas, "AdsConfPanel", 0, 0, 620, 460, out Node w);
+        // Over the battle ground, so that the result it follows stays whole in sight below it.
+        Node panel = Panel(canvas, "AdsConfPanel", 0, 110, 620, 460, out Node w);
         Label(w, "MsgText", 0, 80, 560, 190, 28).LineSpacing = 1.2f;
         TextButton(w, "BtnWatch", -130, -120, 230, 92, GoSprite).OnClick(() => c().BtnAdsConfAccept());
         TextButton(w, "BtnClose", 130, -120, 230, 92, BackSprite).OnClick(() => c().BtnAdsConfClose());

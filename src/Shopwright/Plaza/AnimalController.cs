@@ -164,7 +164,7 @@ public sealed class AnimalController : Behaviour
     }
 }
 
-/// <summary>The walk from one cell to the next that both wandering behaviours share.</summary>
+/// <summary>The walk from one cell of a wandering animal's grid to the next.</summary>
 internal static class GridStep
 {
     public const int Steps = 6;

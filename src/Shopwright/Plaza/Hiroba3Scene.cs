@@ -42,15 +42,14 @@ internal sealed class Hiroba3Scene : ISceneContent
 
         // The bar: a wide framed panel, as the game's other panels, so that a tap anywhere on it stops the stick.
         Node bar = new Node("BtnTuriBar", canvas).Place(0, -130, 660, 250);
-        bar.Add<Image>(i => i.Sprite = "Other/window2");
+        SceneKit.WindowLook(bar);
         bar.Add<Button>();
         new Node("Text", bar).Place(0, 64, 580, 60).Add<Text>(t =>
         {
             t.FontSize = 28;
             t.Wrap = false;
             t.BestFit = true;
-            t.Color = Color.White;
-            t.Outline = Color.Black;
+            t.Color = ShellParts.WindowText;
         });
         new Node("Bar", bar).Place(0, -20, 540, 48).Add<Image>(i => { i.Sprite = "Hiroba/hiroba3_2"; i.RaycastTarget = false; });
         new Node("HitRange", bar).Place(0, -20, 100, 40).Add<Image>(i => { i.Sprite = "Hiroba/hiroba3_3"; i.RaycastTarget = false; });

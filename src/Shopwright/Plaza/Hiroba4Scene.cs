@@ -101,7 +101,7 @@ internal sealed class Hiroba4Scene : ISceneContent
     {
         // Narrow enough to sit inside the window's frame.
         Node entry = new Node(name, window).Place(0, y, 566, 290);
-        entry.Add<Image>(i => i.Sprite = "Other/list_row");
+        entry.Add<Image>(i => { i.Sprite = "Other/list_row"; i.Type = ImageType.Sliced; });
         entry.Add<Button>();
         RanchParts.Picture(entry, "Image", -200, 0, 170, 170, picture);
         RanchParts.Sold(entry, -200, -10, 190);

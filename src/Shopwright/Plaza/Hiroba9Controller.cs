@@ -222,43 +222,18 @@ public sealed partial class Hiroba9Controller : ChestPlazaController
 
     private void ShowCount() => BtnCnt.Value = SeleCnt.ToString(CultureInfo.InvariantCulture);
 
-    public void BtnMinus()
-    {
-        if (SeleCnt > 1) SeleCnt--;
-        ShowCount();
-    }
+    public void BtnMinus() => CountPanel.Minus(ref SeleCnt, ShowCount);
 
-    public void BtnPlus()
-    {
-        if (SeleCnt < SeleMax) SeleCnt++;
-        ShowCount();
-    }
+    public void BtnPlus() => CountPanel.Plus(ref SeleCnt, SeleMax, ShowCount);
 
-    public void BtnPlusMax()
-    {
-        SeleCnt = SeleMax;
-        ShowCount();
-    }
+    public void BtnPlusMax() => CountPanel.ToMost(ref SeleCnt, SeleMax, ShowCount, least: 0);
 
     /// <summary>Opens the typed-count dialog, preset to the count chosen.</summary>
-    public void BtnInputCnt()
-    {
-        InputPanel.SetActive(true);
-        string lang = Language;
-        InputPanel.Require("window/TitleText").Need<Text>().Value = Hiroba9Texts.InputTitle(lang);
-        InputPanel.Require("window/BtnAccept/Text").Need<Text>().Value = Hiroba9Texts.InputAccept(lang);
-        StageNow.Require(InputFieldPath).Need<InputField>().Text = SeleCnt.ToString(CultureInfo.InvariantCulture);
-    }
+    public void BtnInputCnt() =>
+        CountPanel.OpenTyped(InputPanel, Hiroba9Texts.InputTitle(Language), Hiroba9Texts.InputAccept(Language), SeleCnt);
 
     /// <summary>Takes the typed count; a text that is no whole number leaves the dialog open and the count as it was.</summary>
-    public void BtnInputCntAccept()
-    {
-        string typed = StageNow.Require(InputFieldPath).Need<InputField>().Text;
-        if (!CountButtons.TryReadTyped(typed, SeleMax, out int count)) return;
-        SeleCnt = count;
-        ShowCount();
-        InputPanel.SetActive(false);
-    }
+    public void BtnInputCntAccept() => CountPanel.TakeTyped(InputPanel, SeleMax, ref SeleCnt, ShowCount);
 
     public void BtnInputCntClose() => InputPanel.SetActive(false);
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Shell;
 
@@ -12,10 +11,8 @@ internal sealed partial class Hiroba9Scene
     /// <summary>The gorilla's trade: what it wants, the banana's facts, the count and the give button.</summary>
     private static Node TradePanel(Node canvas, Func<Hiroba9Controller> c)
     {
-        Node panel = Modal(canvas, "BtnGorillaPanel", 660, 860, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 300, 600, 190, 32);
-        msg.LineSpacing = 1.2f;
-        msg.BestFit = true;
+        Node panel = Dialog(canvas, "BtnGorillaPanel", 660, 860, out Node window, new Message(300, 600, 190, 32, 1.2f),
+            new Row(-300, 140, 250, 100, 32), () => c().BtnGorillaAccept(), () => c().BtnGorillaClose());
 
         Node info = Picture(window, "ItemInfo", "Other/list_row", 0, 90, 566, 210);
         Node icon = Picture(info, "Icon", "Item/188", -200, 16, 132, 132);
@@ -41,95 +38,51 @@ internal sealed partial class Hiroba9Scene
         Node most = Picture(window, "BtnPlusMax", "Other/button3", 215, -110, 112, 96);
         most.Add<Button>().OnClick(() => c().BtnPlusMax());
         Outlined(most, "Text", 0, 0, 112, 96, 28).Value = "MAX";
-
-        Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -140, -300, 250, 100);
-        yes.Add<Button>().OnClick(() => c().BtnGorillaAccept());
-        Outlined(yes, "Text", 0, 0, 230, 100, 32).BestFit = true;
-        Node no = Picture(window, "BtnNo", SceneKit.BackSprite, 140, -300, 250, 100);
-        no.Add<Button>().OnClick(() => c().BtnGorillaClose());
-        Outlined(no, "Text", 0, 0, 230, 100, 32).BestFit = true;
         return panel;
     }
 
     /// <summary>The typed count, over the trade dialog.</summary>
     private static Node InputPanel(Node canvas, Func<Hiroba9Controller> c)
     {
-        Node panel = Modal(canvas, "InputPanel", 640, 330, out Node window);
-        Outlined(window, "TitleText", 0, 110, 540, 54, 28).BestFit = true;
-        new Node("Frame", window).Place(0, 14, 428, 92).Add<Image>(i => { i.Color = Ink; i.RaycastTarget = false; });
-        Node field = new Node("InputField", window).Place(0, 14, 420, 84);
-        field.Add<Image>(i => i.Color = new Color(1, 0.98f, 0.92f));
-        field.Add<InputField>(f => { f.DigitsOnly = true; f.CharacterLimit = 9; });
-        Node accept = Picture(window, "BtnAccept", SceneKit.GoSprite, 0, -104, 260, 86);
-        accept.Add<Button>().OnClick(() => c().BtnInputCntAccept());
-        Outlined(accept, "Text", 0, 0, 240, 86, 28).BestFit = true;
-        CloseCorner(window, () => c().BtnInputCntClose());
+        Node panel = Dialog(canvas, "InputPanel", 640, 330, out Node window, null, new Row(-104, 0, 260, 86, 28),
+            () => c().BtnInputCntAccept(), null, goName: "BtnAccept");
+        Words(window, "TitleText", 0, 110, 540, 54, 28).BestFit = true;
+        SceneKit.CountField(window, 9);
+        SceneKit.CloseCorner(window, () => c().BtnInputCntClose());
         return panel;
     }
 
     /// <summary>What the monument says: where the treasures go, or, after clearing, that it is broken.</summary>
-    private static Node MonumentPanel(Node canvas, Func<Hiroba9Controller> c)
-    {
-        Node panel = Modal(canvas, "BtnMonuPanel", 620, 400, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 52, 560, 200, 30);
-        msg.LineSpacing = 1.25f;
-        msg.BestFit = true;
-        Node close = Picture(window, "BtnClose", SceneKit.BackSprite, 0, -120, 250, 90);
-        close.Add<Button>().OnClick(() => c().BtnMonumentClose());
-        Outlined(close, "Text", 0, 0, 230, 90, 30).BestFit = true;
-        return panel;
-    }
+    private static Node MonumentPanel(Node canvas, Func<Hiroba9Controller> c) =>
+        Dialog(canvas, "BtnMonuPanel", 620, 400, out _, new Message(52, 560, 200, 30, 1.25f),
+            new Row(-120, 0, 250, 90, 30), null, () => c().BtnMonumentClose());
 
     /// <summary>The gate's question: go through it or not.</summary>
-    private static Node GatePanel(Node canvas, Func<Hiroba9Controller> c)
-    {
-        Node panel = Modal(canvas, "BtnGatePanel", 660, 470, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 76, 610, 230, 26);
-        msg.LineSpacing = 1.3f;
-        Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -150, -140, 270, 110);
-        yes.Add<Button>().OnClick(() => c().BtnGateAccept());
-        Text yesText = Outlined(yes, "Text", 0, 0, 250, 104, 28);
-        yesText.BestFit = true;
-        Node no = Picture(window, "BtnNo", SceneKit.BackSprite, 150, -140, 270, 110);
-        no.Add<Button>().OnClick(() => c().BtnGateClose());
-        Outlined(no, "Text", 0, 0, 250, 104, 30).BestFit = true;
-        return panel;
-    }
+    private static Node GatePanel(Node canvas, Func<Hiroba9Controller> c) =>
+        Dialog(canvas, "BtnGatePanel", 660, 470, out _, new Message(76, 610, 230, 26, 1.3f, Fit: false),
+            new Row(-140, 150, 270, 110, 28), () => c().BtnGateAccept(), () => c().BtnGateClose());
 
     /// <summary>The offer of the next rice field, with its price.</summary>
     private static Node BuyPanel(Node canvas, Func<Hiroba9Controller> c)
     {
-        Node panel = Modal(canvas, "BuyPanel", 660, 620, out Node window);
-        Outlined(window, "TitleText", 0, 250, 620, 56, 28).BestFit = true;
+        Node panel = Dialog(canvas, "BuyPanel", 660, 620, out Node window, null,
+            new Row(-196, 150, 270, 96, 32), () => c().BtnBuyAccept(), () => c().BtnBuyClose());
+        Words(window, "TitleText", 0, 250, 620, 56, 28).BestFit = true;
         Picture(window, "Image", "Hiroba/hiroba9_9", 0, 120, 200, 160).Need<Image>().PreserveAspect = true;
-        Text text = Outlined(window, "Text", 0, -20, 600, 100, 30);
+        Text text = Words(window, "Text", 0, -20, 600, 100, 30);
         text.LineSpacing = 1.2f;
         text.BestFit = true;
         Node coin = Picture(window, "Coin", "Other/coin", -74, -100, 44, 44);
         coin.Need<Image>().PreserveAspect = true;
         Text price = Line(window, "Price", 38, -100, 160, 48, 34, TextAlign.MiddleLeft);
         price.Value = StatePanel.MoneyLabel(Hiroba9Controller.FieldPrice);
-        Node yes = Picture(window, "BtnYes", SceneKit.GoSprite, -150, -196, 270, 96);
-        yes.Add<Button>().OnClick(() => c().BtnBuyAccept());
-        Outlined(yes, "Text", 0, 0, 250, 96, 32).BestFit = true;
-        Node no = Picture(window, "BtnNo", SceneKit.BackSprite, 150, -196, 270, 96);
-        no.Add<Button>().OnClick(() => c().BtnBuyClose());
-        Outlined(no, "Text", 0, 0, 250, 96, 32).BestFit = true;
         return panel;
     }
 
     /// <summary>The help about the rice fields, opened by the help button.</summary>
-    private static Node HelpPanel(Node canvas, Func<Hiroba9Controller> c)
-    {
-        Node panel = Modal(canvas, "FirstPanel", 620, 420, out Node window);
-        Text msg = Outlined(window, "MsgText", 0, 56, 560, 220, 30);
-        msg.LineSpacing = 1.25f;
-        msg.BestFit = true;
-        Node close = Picture(window, "BtnClose", SceneKit.BackSprite, 0, -134, 250, 90);
-        close.Add<Button>().OnClick(() => c().BtnHelpClose());
-        Outlined(close, "Text", 0, 0, 230, 90, 30).BestFit = true;
-        return panel;
-    }
+    private static Node HelpPanel(Node canvas, Func<Hiroba9Controller> c) =>
+        Dialog(canvas, "FirstPanel", 620, 420, out _, new Message(56, 560, 220, 30, 1.25f),
+            new Row(-134, 0, 250, 90, 30), null, () => c().BtnHelpClose());
 
     /// <summary>
     /// The end panel over the darkened screen: the spirit of town 9 floating, its words typed below.
@@ -160,44 +113,61 @@ internal sealed partial class Hiroba9Scene
 
     // ---- parts ----
 
-    /// <summary>A shade that leaves the button bar free, with a window in the middle of the play area.</summary>
-    private static Node Modal(Node canvas, string name, float width, float height, out Node window)
+    /// <summary>Where a dialog's message "MsgText" stands, and how it is set.</summary>
+    private readonly record struct Message(float Y, float Width, float Height, float Size, float LineSpacing, bool Fit = true);
+
+    /// <summary>A dialog's row of buttons: its height, how far each of two stands from the middle, their size and label size.</summary>
+    private readonly record struct Row(float Y, float Apart, float Width, float Height, float LabelSize);
+
+    /// <summary>
+    /// A dialog of this plaza in the one dialog look: a shade that leaves the button bar free, the window in the
+    /// middle of the play area, its message when there is one, and its buttons in one row. A choice that goes
+    /// on ("BtnYes") stands left of one that backs out ("BtnNo"); either alone stands in the middle, a lone
+    /// back button as "BtnClose".
+    /// </summary>
+    private static Node Dialog(Node canvas, string name, float width, float height, out Node window,
+        Message? message, Row row, Action? go, Action? back, string goName = "BtnYes")
     {
         Node panel = new Node(name, canvas).Stretch(0, 0.1f, 1, 1);
         panel.Add<Image>(i => i.Color = ShellParts.PanelShade);
         // The play area runs from the bar up to the status panel; its middle lies 80 units below the shade's.
         window = SceneKit.Window(panel, 0, -80, width, height);
+        if (message is { } m)
+        {
+            Text msg = Words(window, "MsgText", 0, m.Y, m.Width, m.Height, m.Size);
+            msg.LineSpacing = m.LineSpacing;
+            msg.BestFit = m.Fit;
+        }
+        float apart = go != null && back != null ? row.Apart : 0;
+        if (go != null)
+            SceneKit.DialogButton(window, goName, -apart, row.Y, row.Width, row.Height, row.LabelSize).Need<Button>().OnClick(go);
+        if (back != null)
+            SceneKit.DialogButton(window, go != null ? "BtnNo" : "BtnClose", apart, row.Y, row.Width, row.Height, row.LabelSize, back: true)
+                .Need<Button>().OnClick(back);
         return panel;
-    }
-
-    private static void CloseCorner(Node window, Action close)
-    {
-        Node b = new Node("BtnClose", window);
-        b.AnchorMin = b.AnchorMax = new Vector2(1, 1);
-        b.SizeDelta = new Vector2(72, 72);
-        b.AnchoredPosition = new Vector2(-44, -44);
-        b.Add<Image>(i => i.Sprite = "Other/btn_close");
-        b.Add<Button>().OnClick(close);
     }
 
     private static Node Picture(Node parent, string name, string sprite, float x, float y, float w, float h) =>
         SceneKit.Picture(parent, name, sprite, x, y, w, h);
 
+    // Button labels and the marks on pictures: one line, as on every dialog button.
     private static Text Outlined(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
         {
             t.FontSize = size;
+            t.Wrap = false;
             t.Color = Color.White;
             t.Outline = Color.Black;
         });
 
-    private static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
+    // What a window says is in the window's ink, as in every other dialog; white with a rim is for button labels.
+    private static Text Words(Node parent, string name, float x, float y, float w, float h, float size) =>
         new Node(name, parent).Place(x, y, w, h).Add<Text>(t =>
         {
             t.FontSize = size;
-            t.Align = align;
-            t.Wrap = false;
-            t.BestFit = true;
             t.Color = Ink;
         });
+
+    private static Text Line(Node parent, string name, float x, float y, float w, float h, float size, TextAlign align) =>
+        SceneKit.Line(parent, name, x, y, w, h, size, align);
 }

@@ -20,12 +20,13 @@ public static class CountButtons
 
     /// <summary>
     /// One step of <paramref name="button"/> (<see cref="Minus"/> or <see cref="Plus"/>) by <paramref name="step"/>:
-    /// plus stops at <paramref name="most"/>, minus at 1; a count already past a bound stays where it is.
+    /// plus stops at <paramref name="most"/>, minus at <paramref name="least"/>; a count already past a bound
+    /// stays where it is.
     /// </summary>
-    public static int Step(int count, int most, int button, int step) => button switch
+    public static int Step(int count, int most, int button, int step, int least = 1) => button switch
     {
         Plus when count < most => (int)Math.Min((long)count + step, most),
-        Minus when count > 1 => (int)Math.Max((long)count - step, 1),
+        Minus when count > least => (int)Math.Max((long)count - step, least),
         _ => count,
     };
 

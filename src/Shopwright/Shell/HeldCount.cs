@@ -5,7 +5,7 @@ namespace Shopwright.Shell;
 
 /// <summary>
 /// What the screens with held count buttons do alike around <see cref="CountButtons"/>: the press that arms the
-/// hold delay, the delay counted down in the frame step, and the repeat over a count from 1 to its most that is
+/// hold delay, the delay counted down in the frame step, and the repeat over a count from its least to its most that is
 /// shown only when it moved. The held button, the delay and the running repeat stay in each screen's own fields.
 /// A count has one repeat at a time: a new press stops the one before, which would otherwise read the button
 /// held again and step beside the new one.
@@ -42,10 +42,10 @@ public static class HeldCount
 
     /// <summary>
     /// The repeat of a held button (see <see cref="CountButtons.Repeat"/>) over <paramref name="count"/>, stepped
-    /// as <see cref="CountButtons.Step"/> does up to <paramref name="most"/>; <paramref name="set"/> takes the new
-    /// count only when a step changed it.
+    /// as <see cref="CountButtons.Step"/> does between <paramref name="least"/> and <paramref name="most"/>;
+    /// <paramref name="set"/> takes the new count only when a step changed it.
     /// </summary>
-    public static IEnumerator Repeat(Func<int> held, Func<int, int> stepAt, float pause, Func<int> count, Func<int> most, Action<int> set)
+    public static IEnumerator Repeat(Func<int> held, Func<int, int> stepAt, float pause, Func<int> count, Func<int> most, Action<int> set, int least = 1)
     {
         ArgumentNullException.ThrowIfNull(count);
         ArgumentNullException.ThrowIfNull(most);
@@ -53,7 +53,7 @@ public static class HeldCount
         return CountButtons.Repeat(held, stepAt, pause, (button, step) =>
         {
             int before = count();
-            int after = CountButtons.Step(before, most(), button, step);
+            int after = CountButtons.Step(before, most(), button, step, least);
             if (after != before) set(after);
         });
     }

@@ -98,6 +98,18 @@ internal static class SceneKit
             t.Outline = Color.Black;
         });
 
+    /// <summary>The small close button "BtnClose" in a window's top right corner.</summary>
+    public static Node CloseCorner(Node window, Action close)
+    {
+        Node b = new Node("BtnClose", window);
+        b.AnchorMin = b.AnchorMax = new Vector2(1, 1);
+        b.SizeDelta = new Vector2(72, 72);
+        b.AnchoredPosition = new Vector2(-44, -44);
+        b.Add<Image>(i => i.Sprite = "Other/btn_close");
+        b.Add<Button>().OnClick(close);
+        return b;
+    }
+
     /// <summary>A line "EmptyText" over a list that says so while the list's content shows no row.</summary>
     public static Text EmptyNote(Node parent, Node content, float x, float y, float w, float h, string english, string japanese, string chinese)
     {

@@ -261,67 +261,31 @@ public sealed partial class TownController
     }
 
     /// <summary>The minus button, tapped.</summary>
-    public void BtnMinus()
-    {
-        SeleCnt = CountButtons.Step(SeleCnt, SeleMax, CountButtons.Minus, 1);
-        ShowCount();
-    }
+    public void BtnMinus() => CountPanel.Minus(ref SeleCnt, ShowCount);
 
     /// <summary>The plus button, tapped.</summary>
-    public void BtnPlus()
-    {
-        SeleCnt = CountButtons.Step(SeleCnt, SeleMax, CountButtons.Plus, 1);
-        ShowCount();
-    }
+    public void BtnPlus() => CountPanel.Plus(ref SeleCnt, SeleMax, ShowCount);
 
     /// <summary>The most button.</summary>
-    public void BtnPlusMax()
-    {
-        SeleCnt = SeleMax;
-        ShowCount();
-    }
+    public void BtnPlusMax() => CountPanel.ToMost(ref SeleCnt, SeleMax, ShowCount, least: 0);
 
     /// <summary>Minus (1) or plus (2) pressed down: repeats once held past the delay.</summary>
-    public void BtnAutoPlusMinus(int btn_case)
-    {
-        HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
-    }
+    public void BtnAutoPlusMinus(int btn_case) => HeldCount.Press(this, ref _repeat, ref btnCase, ref btnCaseTime, btn_case);
 
     /// <summary>Minus or plus released.</summary>
     public void BtnAutoPlusMinusClose() => btnCase = CountButtons.None;
 
-    /// <summary>The hold-to-repeat of the count buttons, started once the hold delay has run out.</summary>
-    public IEnumerator BtnAutoPlusMinusSub() => CountButtons.Repeat(
-        () => btnCase,
-        tick => tick < 50 ? 1 : 10,
-        0.03f,
-        (button, step) =>
-        {
-            SeleCnt = CountButtons.Step(SeleCnt, SeleMax, button, step);
-            ShowCount();
-        });
+    /// <summary>The hold-to-repeat of the count buttons: by 1, by 10 from the 50th step.</summary>
+    public IEnumerator BtnAutoPlusMinusSub() => HeldCount.Repeat(
+        () => btnCase, tick => tick < 50 ? 1 : 10, 0.03f, () => SeleCnt, () => SeleMax, n => { SeleCnt = n; ShowCount(); });
 
     /// <summary>The count display: the input panel to type the count.</summary>
-    public void BtnInputCnt()
-    {
-        string lang = Language;
-        InputPanel.SetActive(true);
-        Node window = InputPanel.Require("window");
-        window.Require("TitleText").Need<Text>().Value =
-            Lang.Pick(lang, "- Please enter the quantity. -", "- 数量を入力してください -", "- 请输入数量。 -");
-        window.Require("BtnAccept/Text").Need<Text>().Value = Lang.Pick(lang, "OK", "入力する", "OK");
-        window.Require("InputField").Need<InputField>().Text = SeleCnt.ToString(CultureInfo.InvariantCulture);
-    }
+    public void BtnInputCnt() => CountPanel.OpenTyped(InputPanel,
+        Lang.Pick(Language, "- Please enter the quantity. -", "- 数量を入力してください -", "- 请输入数量。 -"),
+        Lang.Pick(Language, "OK", "入力する", "OK"), SeleCnt);
 
     /// <summary>The input panel's accept button: takes a typed whole number; anything else leaves the panel open.</summary>
-    public void BtnInputCntAccept()
-    {
-        string typed = InputPanel.Require("window/InputField").Need<InputField>().Text;
-        if (!CountButtons.TryReadTyped(typed, SeleMax, out int count)) return;
-        SeleCnt = count;
-        ShowCount();
-        InputPanel.SetActive(false);
-    }
+    public void BtnInputCntAccept() => CountPanel.TakeTyped(InputPanel, SeleMax, ref SeleCnt, ShowCount);
 
     /// <summary>The input panel's close button.</summary>
     public void BtnInputCntClose() => InputPanel.SetActive(false);

@@ -86,4 +86,25 @@ public class BattleLayoutTests
         Assert.False(Looks.Overlap(w.Require("MsgText"), w.Require("BtnDice")));
         Assert.True(Looks.Inside(w.Require("MsgText"), w));
     }
+
+    [Fact]
+    public void The_rematch_offer_leaves_the_defeat_it_follows_whole_in_sight()
+    {
+        JourneyRig r = Attacked("English");
+        r.Stage.Run(1.05f);
+        r.Random.Then([1, 1, 1, 1, 1, 1, 0]);
+        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
+        r.Stage.Run(0.7f);
+        Assert.True(r.Click(JourneyRig.DiceClose));
+        Node battle = r.Node(JourneyRig.Battle.TrimEnd('/'));
+        Assert.True(r.Stage.RunUntil(() => battle.Require("BtnDice").Need<Button>().Interactable, 30));
+        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
+
+        Node offer = r.Node(JourneyRig.Offer.TrimEnd('/'));
+        Assert.True(offer.ActiveInHierarchy);
+        Node result = battle.Require("ResultText");
+        Assert.Equal(JourneyTexts.Defeat("English"), result.Need<Text>().Value);
+        Assert.False(Looks.Overlap(offer, result), "the offer's window covers the result");
+        Assert.True(Looks.Inside(offer, r.Node(JourneyRig.Canvas + "AdsConfPanel")));
+    }
 }

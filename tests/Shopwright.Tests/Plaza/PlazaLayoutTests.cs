@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shopwright.Engine;
 using Shopwright.Plaza;
+using Shopwright.Shell;
 
 namespace Shopwright.Tests.Plaza;
 
@@ -15,6 +16,17 @@ public class PlazaLayoutTests
         w.OpenPlaza<Hiroba3Controller>(3);
         foreach (string path in new[] { "BtnTuriStart", "BtnTuriBar" })
             Assert.False(string.IsNullOrEmpty(w.Stage.Require(Canvas + path).Need<Image>().Sprite), path + " is a flat box");
+    }
+
+    [Fact]
+    public void Plaza_3_s_bar_is_framed_with_the_sliced_window_look_and_its_hint_in_the_window_s_ink()
+    {
+        var w = new PlazaWorld();
+        w.OpenPlaza<Hiroba3Controller>(3);
+        Node bar = w.Stage.Require(Canvas + "BtnTuriBar");
+        Image look = bar.Need<Image>();
+        Assert.Equal((SceneKit.WindowSprite, ImageType.Sliced), (look.Sprite, look.Type));
+        Assert.Equal(ShellParts.WindowText, bar.Require("Text").Need<Text>().Color);
     }
 
     [Fact]
@@ -54,5 +66,29 @@ public class PlazaLayoutTests
                 Node? hit = w.Stage.HitTest(sheep.WorldCenter + off);
                 Assert.True(hit != null && c.AnimalList.Contains(hit), $"a tap at {off} from {sheep.Name} hits {hit?.Path ?? "nothing"}");
             }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shopwright.Tests.Town.BuildLayoutTests.Languages), MemberType = typeof(Shopwright.Tests.Town.BuildLayoutTests))]
+    public void Plaza_9_s_dialogs_speak_in_the_window_s_ink_and_their_buttons_keep_one_line_that_fits(string language)
+    {
+        // The gate stands open over the monument once the treasures are in.
+        foreach (string opener in new[] { Hiroba9Rig.Gorilla, Hiroba9Rig.Gate, Hiroba9Rig.Monument })
+        {
+            var w = new PlazaWorld(language);
+            w.Open9(d => d.GateFlg = opener == Hiroba9Rig.Gate);
+            w.Tap(opener);
+            Node panel = w.Stage.Require(PlazaWorld.Canvas).Children.Last(n => n.ActiveSelf && n.Find("window") != null);
+            Node window = panel.Require("window");
+            Text words = window.Require("MsgText").Need<Text>();
+            Assert.Equal(ShellParts.WindowText, words.Color);
+            Assert.True(Shopwright.Tests.Town.Looks.FittedSize(words) > 0, panel.Name + ": " + words.Value);
+            foreach (Node button in window.Children.Where(n => n.ActiveSelf && n.Get<Button>() != null && n.Find("Text") != null))
+            {
+                Text label = button.Require("Text").Need<Text>();
+                Assert.False(label.Wrap, button.Path);
+                Assert.True(Shopwright.Tests.Town.Looks.FittedSize(label) > 0, button.Path + ": " + label.Value);
+            }
+        }
     }
 }
