@@ -12,13 +12,19 @@ namespace Shopwright.Desktop.Fonts;
 internal sealed class EmSizedFontLoader(Func<byte[], Func<int, bool>?>? declined = null) : IFontLoader
 {
     private readonly StbTrueTypeSharpLoader _inner = new(new StbTrueTypeSharpSettings());
+    private readonly List<IFontSource> _loaded = [];
+
+    /// <summary>The fonts loaded so far, in the order the font system holds them.</summary>
+    public IReadOnlyList<IFontSource> Loaded => _loaded;
 
     public IFontSource Load(byte[] data)
     {
         IFontSource source = _inner.Load(data);
         Sfnt face = Sfnt.Faces(data)[0];
         float factor = face.UnitsPerEm > 0 && face.AscentToDescent > 0 ? face.AscentToDescent / (float)face.UnitsPerEm : 1;
-        return new Source(source, factor, declined?.Invoke(data));
+        var loaded = new Source(source, factor, declined?.Invoke(data));
+        _loaded.Add(loaded);
+        return loaded;
     }
 
     private sealed class Source(IFontSource inner, float factor, Func<int, bool>? declines) : IFontSource

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Text;
+using FontStashSharp.Interfaces;
 using FontStashSharp;
 using Shopwright.Shell;
 
@@ -30,6 +32,7 @@ internal sealed class FontChain
     public FontChain(IReadOnlyList<FontFace> faces, bool cjkText = false)
     {
         Faces = faces;
+        _cjkText = cjkText;
         if (!cjkText) return;
         foreach (FontFace face in faces)
         {
@@ -40,6 +43,8 @@ internal sealed class FontChain
     }
 
     public IReadOnlyList<FontFace> Faces { get; }
+
+    private readonly bool _cjkText;
 
     public static FontChain ForLanguage(string language, string? overrideFile = null)
     {
@@ -98,18 +103,27 @@ internal sealed class FontChain
     /// <summary>A font system holding the chain, for drawing.</summary>
     public FontSystem CreateFontSystem()
     {
+        var loader = new EmSizedFontLoader(data =>
+        {
+            FontFace? face = Faces.FirstOrDefault(f => ReferenceEquals(f.Data, data));
+            return face != null && _declined.TryGetValue(face, out HashSet<int>? marks) ? marks.Contains : null;
+        });
         var system = new FontSystem(new FontSystemSettings
         {
             TextureWidth = 2048,
             TextureHeight = 2048,
             PremultiplyAlpha = true,
-            FontLoader = new EmSizedFontLoader(data =>
-            {
-                FontFace? face = Faces.FirstOrDefault(f => ReferenceEquals(f.Data, data));
-                return face != null && _declined.TryGetValue(face, out HashSet<int>? marks) ? marks.Contains : null;
-            }),
+            FontLoader = loader,
         });
         foreach (FontFace f in Faces) system.AddFont(f.Data);
+        int main = _cjkText ? Math.Max(0, Faces.ToList().FindIndex(IsCjk)) : 0;
+        SourcesOf.AddOrUpdate(system, new Loaded(loader.Loaded, main));
         return system;
     }
+
+    /// <summary>A system's fonts in fallback order, and which of them draws the language's own script.</summary>
+    public sealed record Loaded(IReadOnlyList<IFontSource> Sources, int Main);
+
+    /// <summary>The fonts of each system made by <see cref="CreateFontSystem"/>.</summary>
+    public static readonly ConditionalWeakTable<FontSystem, Loaded> SourcesOf = new();
 }

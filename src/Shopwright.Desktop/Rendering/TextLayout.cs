@@ -8,12 +8,15 @@ internal interface ITextMeasure
 {
     float LineHeight { get; }
     float Width(string text);
+
+    /// <summary>How far below its line's top a text must be drawn so that it sits on the line's common baseline.</summary>
+    float Drop(string text) => 0;
 }
 
 /// <summary>A laid-out text: its lines, each a row of coloured pieces, in pixels from the rect's top left (y down).</summary>
 internal sealed class TextLayout
 {
-    public sealed record Piece(string Text, Color? Color, float X);
+    public sealed record Piece(string Text, Color? Color, float X, float Drop = 0);
 
     public sealed record Line(IReadOnlyList<Piece> Pieces, float Width, float Y);
 
@@ -59,7 +62,7 @@ internal sealed class TextLayout
                 while (end < row.Count && row[end].Run == row[start].Run) end++;
                 string text = Concat(row, start, end);
                 float x = start == 0 ? 0 : measure.Width(Concat(row, 0, start));
-                if (text.Length > 0) pieces.Add(new Piece(text, runs[row[start].Run].Color, left + x));
+                if (text.Length > 0) pieces.Add(new Piece(text, runs[row[start].Run].Color, left + x, measure.Drop(text)));
                 start = end;
             }
             lines.Add(new Line(pieces, width, top + step * i));

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using Shopwright.Desktop.Fonts;
 using Shopwright.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -41,10 +43,34 @@ internal sealed class TextRenderer(FontSystem fonts)
     /// <summary>Window pixels per canvas unit in the frame being drawn.</summary>
     public float CanvasScale { get; set; } = 1;
 
-    private sealed class Measure(DynamicSpriteFont font) : ITextMeasure
+    private sealed class Measure(FontSystem fonts, DynamicSpriteFont font, int pixelSize) : ITextMeasure
     {
         public float LineHeight => font.LineHeight;
         public float Width(string text) => text.Length == 0 ? 0 : font.MeasureString(text).X;
+        public float Drop(string text) => TextRenderer.Drop(fonts, pixelSize, text);
+    }
+
+    /// <summary>
+    /// The font library puts a drawn text's baseline at the ascent of the font its first character comes from, so
+    /// in Japanese a line that starts in Latin letters (an e-mail address) would ride higher than its neighbours.
+    /// Every text is moved to the ascent of the font of the language's own script instead, which all lines share.
+    /// </summary>
+    internal static float Drop(FontSystem fonts, int pixelSize, string text)
+    {
+        if (!FontChain.SourcesOf.TryGetValue(fonts, out FontChain.Loaded? loaded) || loaded.Sources.Count < 2) return 0;
+        float size = pixelSize * fonts.FontResolutionFactor;
+        int Ascent(IFontSource source)
+        {
+            source.GetMetricsForSize(size, out int ascent, out _, out _);
+            return ascent;
+        }
+        foreach (System.Text.Rune r in text.EnumerateRunes())
+        {
+            // Each character is drawn by the first font that has it.
+            IFontSource? first = loaded.Sources.FirstOrDefault(s => s.GetGlyphId(r.Value) != null);
+            if (first != null) return (Ascent(loaded.Sources[loaded.Main]) - Ascent(first)) / fonts.FontResolutionFactor;
+        }
+        return 0;
     }
 
     /// <summary>Lays out a text at a pixel size in a pixel box, shrinking it to fit when asked.</summary>
@@ -52,7 +78,7 @@ internal sealed class TextRenderer(FontSystem fonts)
     {
         List<RichText.Run> runs = RichText.Parse(style.Value);
         TextLayout At(int px) =>
-            TextLayout.Build(runs, new Measure(fonts.GetFont(px)), px, boxWidth, boxHeight, style.Wrap, style.Align, style.LineSpacing);
+            TextLayout.Build(runs, new Measure(fonts, fonts.GetFont(px), px), px, boxWidth, boxHeight, style.Wrap, style.Align, style.LineSpacing);
 
         TextLayout layout = At(pixelSize);
         if (!style.BestFit || Fits(layout, style.Wrap, boxWidth, boxHeight)) return layout;
@@ -125,7 +151,7 @@ internal sealed class TextRenderer(FontSystem fonts)
                 batch.TextTransform = toWindow with { Tx = toWindow.Tx + dx * d, Ty = toWindow.Ty + dy * d };
                 foreach (TextLayout.Line line in layout.Lines)
                     foreach (TextLayout.Piece p in line.Pieces)
-                        font.DrawText(batch, p.Text, new XnaVector2(MathF.Round(p.X), MathF.Round(line.Y)), oc);
+                        font.DrawText(batch, p.Text, new XnaVector2(MathF.Round(p.X), MathF.Round(line.Y + p.Drop)), oc);
             }
         }
         batch.TextTransform = toWindow;
@@ -133,7 +159,7 @@ internal sealed class TextRenderer(FontSystem fonts)
             foreach (TextLayout.Piece p in line.Pieces)
             {
                 Color c = p.Color is { } tag ? tag with { A = tag.A * style.Color.A } : style.Color;
-                font.DrawText(batch, p.Text, new XnaVector2(MathF.Round(p.X), MathF.Round(line.Y)), Premultiply(c, alpha));
+                font.DrawText(batch, p.Text, new XnaVector2(MathF.Round(p.X), MathF.Round(line.Y + p.Drop)), Premultiply(c, alpha));
             }
         batch.TextTransform = Affine.Identity;
         batch.SmoothGlyphs = false;

@@ -81,20 +81,10 @@ public sealed class GuardedPreferences(IPreferences inner) : IPreferences
 
     private bool Try(Action<IPreferences> make, bool quiet = false)
     {
-        try
-        {
-            make(Inner);
-            return true;
-        }
-        catch (Exception e) when (StoreWriteException.Classify(e) is { } fault)
-        {
-            string detail = StoreWriteException.Detail(e);
-            if (!KeepOnFailure) throw new StoreWriteException(fault, detail, e);
-            Fault = fault;
-            FaultDetail = detail;
-            if (!quiet) Failed?.Invoke(fault, detail);
-            return false;
-        }
+        if (StoreWriteException.TryWrite(() => make(Inner), KeepOnFailure, out StoreFault fault, out string detail)) return true;
+        (Fault, FaultDetail) = (fault, detail);
+        if (!quiet) Failed?.Invoke(fault, detail);
+        return false;
     }
 
     private T Read<T>(string key, T defaultValue, Func<IPreferences, T> read)

@@ -210,20 +210,10 @@ public sealed class GuardedSaveFile(ISaveFile inner) : ISaveFile
     // False when the file did not take the write: the fault is noted (and told, the first time of a spell).
     private bool TryMake(Action<ISaveFile> make)
     {
-        try
-        {
-            make(Inner);
-            return true;
-        }
-        catch (Exception e) when (StoreWriteException.Classify(e) is { } fault)
-        {
-            string detail = StoreWriteException.Detail(e);
-            if (!KeepOnFailure) throw new StoreWriteException(fault, detail, e);
-            Fault = fault;
-            FaultDetail = detail;
-            Failed?.Invoke(fault, detail);
-            return false;
-        }
+        if (StoreWriteException.TryWrite(() => make(Inner), KeepOnFailure, out StoreFault fault, out string detail)) return true;
+        (Fault, FaultDetail) = (fault, detail);
+        Failed?.Invoke(fault, detail);
+        return false;
     }
 
     private IEnumerable<Writes> Layers()

@@ -20,6 +20,29 @@ public sealed class StoreWriteException(StoreFault fault, string detail, Excepti
 {
     public StoreFault Fault { get; } = fault;
 
+    /// <summary>
+    /// Makes a write; false when the disk refused it, with the fault and the store's words. While refusals are
+    /// not to be kept (<paramref name="keep"/> off: the game has not started), the refusal is thrown instead.
+    /// Errors that are no trouble of the disk always go through.
+    /// </summary>
+    public static bool TryWrite(Action write, bool keep, out StoreFault fault, out string detail)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        try
+        {
+            write();
+            (fault, detail) = (default, "");
+            return true;
+        }
+        catch (Exception e) when (Classify(e) is { } f)
+        {
+            detail = Detail(e);
+            if (!keep) throw new StoreWriteException(f, detail, e);
+            fault = f;
+            return false;
+        }
+    }
+
     /// <summary>The fault of a store's exception; null for one that is no trouble of the disk (a programming error).</summary>
     public static StoreFault? Classify(Exception e) => e switch
     {

@@ -143,6 +143,7 @@ public sealed class SettingsController : Behaviour
         PeoplePanel.Require("window/TitleText").Need<Text>().Value = "- " + GetPeopleName(btn_no) + " -";
         int town = DataSto.TownNo;
         int tier = town is >= 1 and <= 9 ? DataSto.Dungeon_Level[town - 1] : 0;
+        int last = 0;
         for (int s = 0; s < FigureSlots; s++)
         {
             Node slot = PeoplePanel.Require("window/Chara" + s.ToString("00", CultureInfo.InvariantCulture));
@@ -151,7 +152,29 @@ public sealed class SettingsController : Behaviour
             if (chara <= 0) continue;
             slot.Need<Animator>().Controller = Customer(chara);
             slot.Need<Image>().Color = available ? Color.White : Color.Black;
+            last = s;
         }
+        FitFigures(PeoplePanel.Require("window"), last / 4 + 1);
+    }
+
+    /// <summary>Height of a row of figures in the window.</summary>
+    public const float FigureRowPitch = 130;
+
+    /// <summary>
+    /// Most kinds have two rows of figures or three, a few six: the window is as tall as the rows in use, so
+    /// that it has no empty half under them.
+    /// </summary>
+    private static void FitFigures(Node window, int rows)
+    {
+        float height = 960 - (6 - rows) * FigureRowPitch;
+        window.SizeDelta = new System.Numerics.Vector2(window.SizeDelta.X, height);
+        window.Require("TitleText").AnchoredPosition = new System.Numerics.Vector2(0, height / 2 - 60);
+        for (int s = 0; s < FigureSlots; s++)
+        {
+            Node slot = window.Require("Chara" + s.ToString("00", CultureInfo.InvariantCulture));
+            slot.AnchoredPosition = new System.Numerics.Vector2(slot.AnchoredPosition.X, height / 2 - 150 - s / 4 * FigureRowPitch);
+        }
+        window.Require("BtnClose").AnchoredPosition = new System.Numerics.Vector2(0, -height / 2 + 55);
     }
 
     /// <summary>The character number of figure slot s of kind k (0 for an empty slot) and whether it can come now.</summary>

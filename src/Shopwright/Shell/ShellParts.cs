@@ -151,9 +151,11 @@ public static class ShellParts
         // The merchant-rank panel, opened from the rank picture of the status panel.
         new Node("TitleText", rankWindow).Place(0, 300, 560, 60).Add<Text>(t => { t.FontSize = 32; t.Color = WindowText; });
         new Node("Image", rankWindow).Place(0, 190, 140, 140).Add<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        // Always the heading and six lines (a "-" for an order rank the next rank does not ask for), spaced to
+        // fill the window down to its close button.
         new Node("MsgText", rankWindow).Place(0, -70, 560, 360).Add<Text>(t =>
         {
-            t.FontSize = 28; t.Color = WindowText; t.Align = TextAlign.UpperLeft; t.LineSpacing = 1.2f;
+            t.FontSize = 30; t.Color = WindowText; t.Align = TextAlign.UpperLeft; t.LineSpacing = 1.5f;
         });
         CloseButton(rankWindow, () => bc.BtnRankPanelClose());
 

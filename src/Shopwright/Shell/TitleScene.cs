@@ -52,10 +52,13 @@ internal sealed class TitleScene : ISceneContent
 
         // The load error is a window as the others are, over the loading text; it lets taps through, so that a
         // record that becomes ready late can still be started.
-        Node logPanel = SceneKit.Modal(canvas, "LogPanel", 660, 940, out Node logWindow);
+        // As tall as the longest advice needs, low enough to cover the loading text and clear of the logo.
+        Node logPanel = SceneKit.Modal(canvas, "LogPanel", 660, 640, out Node logWindow);
+        logWindow.AnchoredPosition = new System.Numerics.Vector2(0, -90);
         logPanel.Need<Image>().RaycastTarget = false;
         logWindow.Need<Image>().RaycastTarget = false;
-        Text logText = SceneKit.Label(logWindow, "MsgText", 0, 0, 600, 860, 28);
+        Text logText = SceneKit.Label(logWindow, "MsgText", 0, 0, 600, 580, 28);
+        logText.BestFit = true;
         logText.Align = TextAlign.MiddleLeft;
         // Room between lines, so that the address line clears the Japanese line above it.
         logText.LineSpacing = 1.2f;

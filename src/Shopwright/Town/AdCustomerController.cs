@@ -76,6 +76,8 @@ public sealed class AdCustomerController : Behaviour
             _star = null;
             BtnFlg = false;
         }
+        // During the fever the bubble stays but a tap does nothing, so it looks as a button that cannot be pressed.
+        if (BtnFlg && Node.Find("BtnAd")?.Get<Button>() is { } bubble) bubble.Interactable = TowCon.FeverFlg == 0;
         if (_star != null) _star.Rotation = (_star.Rotation + 90 * dt) % 360;
     }
 

@@ -13,7 +13,7 @@ public abstract class SpiritTemplate(int town) : ITemplateContent
     // Where each town's spirit stands, about the canvas centre.
     private static readonly (float X, float Y)[] Places =
     [
-        (-300, 350), (-250, 290), (250, 290), (-330, 170), (300, 350), (-200, 380), (200, 380), (330, 230), (150, 170),
+        (-330, 275), (-250, 275), (250, 280), (-330, 170), (330, 260), (240, 170), (200, 380), (330, 170), (150, 170),
     ];
 
     public string Path => "Prefabs/Seirei" + town.ToString(CultureInfo.InvariantCulture);

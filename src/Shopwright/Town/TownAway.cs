@@ -152,8 +152,9 @@ public sealed partial class TownController
         }
         // One amount for each figure that changed, with the whole run's total.
         if (total > 0) Popups.AddText(StageNow, money_text.Node, total.ToString(CultureInfo.InvariantCulture));
-        foreach ((Text amountText, int goods) in sold)
-            Popups.AddText(StageNow, amountText.Node, "y" + goods.ToString(CultureInfo.InvariantCulture));
+        var amounts = sold.Select(s => (Pop: Popups.AddText(StageNow, s.Key.Node, "y" + s.Value.ToString(CultureInfo.InvariantCulture)),
+            At: s.Key.Node.WorldCenter)).ToList();
+        StaggerAmounts(amounts);
 
         d.Save(nameof(DataStorage.Level));
         d.Save(nameof(DataStorage.Money));
@@ -169,6 +170,31 @@ public sealed partial class TownController
         // Should the routine not run at all, the shop must not stay shut.
         if (StartRoutine(LeaveMessages(total, d.Level - levelBefore)).Done) EndAwayRun();
     });
+
+    /// <summary>Size of a run's per-slot amounts: four digits stay within the pitch of the back shelf's slots.</summary>
+    public const float RunAmountSize = 24;
+    /// <summary>How much higher a run's amounts float than a single sale's: up over their own slot's goods, off its count.</summary>
+    public const float RunAmountLift = 22;
+    /// <summary>How much higher still every second amount of a row floats, so that neighbours never read as one number.</summary>
+    public const float RunAmountStagger = 14;
+
+    /// <summary>
+    /// A run's amounts come up together over slots that stand close: each floats over its own slot, smaller than
+    /// a single sale's, and along each row of slots every second one a little higher.
+    /// </summary>
+    private static void StaggerAmounts(List<(AddTextController Pop, System.Numerics.Vector2 At)> amounts)
+    {
+        foreach (var row in amounts.GroupBy(a => MathF.Round(a.At.Y)))
+        {
+            int k = 0;
+            foreach (var (pop, _) in row.OrderBy(a => a.At.X))
+            {
+                pop.Node.Need<Text>().FontSize = RunAmountSize;
+                float lift = RunAmountLift + (k++ % 2 == 1 ? RunAmountStagger : 0);
+                pop.Node.AnchoredPosition += new System.Numerics.Vector2(0, lift);
+            }
+        }
+    }
 
     private IEnumerator LeaveMessages(long total, int levelsGained)
     {

@@ -27,8 +27,9 @@ public sealed partial class TownScene
         Node early = Picture(btnFever, "Image", "Other/icon_hourglass", 72, 34, 34, 34);
         early.Need<Image>().RaycastTarget = false;
 
-        // The running mode's name and seconds left.
-        Node banner = new Node("ModeBanner", canvas).Place(40, 405, 380, 52);
+        // The running mode's name and seconds left, over the gauge (which stands still while a mode runs), clear
+        // of the shop's sign below it.
+        Node banner = new Node("ModeBanner", canvas).Place(0, 458, 560, 36);
         Text modeText = Label(banner, "ModeText", 32);
         modeText.Wrap = false;
         modeText.BestFit = true;

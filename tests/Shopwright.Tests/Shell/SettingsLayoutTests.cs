@@ -41,4 +41,29 @@ public class SettingsLayoutTests
         Assert.False(Looks.Overlap(list, window.Require("TitleText")));
         Assert.True(Looks.Inside(list, window) && Looks.Inside(close, window));
     }
+
+    [Fact]
+    public void A_kind_s_figures_fill_their_window_down_to_its_close_button()
+    {
+        ShellWorld w = Open(1);
+        SettingsController settings = w.Stage.Require("SettingsController").Need<SettingsController>();
+        Node window = w.Node("Main Camera/Canvas/PeoplePanel/window");
+        for (int kind = 0; kind < 12; kind++)
+        {
+            settings.BtnPeople(kind);
+            w.Stage.Step();
+            Node close = window.Require("BtnClose"), title = window.Require("TitleText");
+            List<Node> shown = [.. window.Children.Where(n => n.Name.StartsWith("Chara", StringComparison.Ordinal) && n.ActiveSelf)];
+            Assert.NotEmpty(shown);
+            foreach (Node figure in shown)
+            {
+                Assert.True(Looks.Inside(figure, window), $"kind {kind}: {figure.Name} leaves its window");
+                Assert.False(Looks.Overlap(figure, close) || Looks.Overlap(figure, title), $"kind {kind}: {figure.Name} is covered");
+            }
+            Assert.True(Looks.Inside(close, window) && Looks.Inside(title, window));
+            // Less than a row of room left between the lowest figure and the close button.
+            float lowest = shown.Min(f => Looks.Bounds(f).Min.Y);
+            Assert.True(lowest - Looks.Bounds(close).Max.Y < SettingsController.FigureRowPitch, $"kind {kind}: an empty row under the figures");
+        }
+    }
 }

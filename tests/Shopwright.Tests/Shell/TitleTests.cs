@@ -2,6 +2,7 @@ using Shopwright.Engine;
 using Shopwright.Engine.Stores;
 using Shopwright.Shell;
 using Shopwright.State;
+using Shopwright.Tests.Town;
 
 namespace Shopwright.Tests.Shell;
 
@@ -108,6 +109,25 @@ public class TitleTests
         Assert.StartsWith("ErrNo:" + code + "\n", text);
         Assert.Contains(part, text);
         Assert.EndsWith(t.World.Services.Settings.SupportAddress, text);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    public void TheLoadErrorCoversTheLoadingTextLeavesTheLogoClearAndItsLongestAdviceFits(string language)
+    {
+        var t = new Title(language);
+        t.StartStalled();
+        t.Record.LogText = "201";
+        t.Record.language = language;
+        t.Stage.Run(10.1f);
+        Node window = t.Stage.Require(Canvas + "LogPanel/window");
+        Text advice = window.Require("MsgText").Need<Text>();
+        Assert.True(Looks.FittedSize(advice) >= 24, $"the advice fits only at {Looks.FittedSize(advice)}");
+        Assert.True(Looks.Inside(advice.Node, window));
+        Assert.True(Looks.Inside(t.Stage.Require(Canvas + "LoadText"), window), "the loading text shows beside the error");
+        Assert.False(Looks.Overlap(window, t.Stage.Require(Canvas + "TitleImg")), "the error covers the logo");
     }
 
     [Fact]

@@ -345,4 +345,41 @@ public class AwayTests
         Assert.Equal(DataStorage.MoneyMax, rig.Record.Money);
         Assert.Equal(DataStorage.MoneyMax, rig.Save.LoadInt("Money"));
     }
+
+    [Fact]
+    public void A_run_s_amounts_over_neighbouring_slots_float_each_over_its_own_slot_and_never_side_by_side()
+    {
+        // The counter's back row: slots 1 to 4 side by side.
+        ShopRig rig = TownOne(more: d =>
+        {
+            d.ShelfLelel = 7;
+            ShopRig.Stock(d, (Bread, 999), (102, 999), (103, 999));
+        });
+        TownController shop = rig.Shop;
+        for (int slot = 0; slot < 3; slot++) shop.ShelfList_Dem[slot] = 1000;
+        // The first three villagers each take from another slot, the rest from the first.
+        for (int k = 0; k < 3; k++) rig.Random.Then(10, 1, k, 0, 1);
+        rig.EveryVisitBuysOne(65);
+        rig.AwayFor(TimeSpan.FromMinutes(60));
+        rig.Stage.Step();
+        rig.Stage.Run(1f); // risen and standing
+
+        var pops = new List<(Node Slot, Node Pop)>();
+        for (int slot = 1; slot <= 3; slot++)
+        {
+            Node view = rig.Stage.Require(AwayRig.Canvas + "/ShelfPanel1/Shelf/Item0" + slot);
+            Node pop = Assert.Single(view.Require("Text").Children, n => n.Get<AddTextController>() != null);
+            Assert.Equal(TownController.RunAmountSize, pop.Need<Text>().FontSize);
+            pops.Add((view, pop));
+        }
+        for (int i = 0; i < pops.Count; i++)
+        {
+            var (slotMin, slotMax) = Looks.Bounds(pops[i].Slot);
+            float x = pops[i].Pop.WorldCenter.X, y = pops[i].Pop.WorldCenter.Y;
+            Assert.InRange(x, slotMin.X, slotMax.X);
+            Assert.InRange(y, slotMin.Y, slotMax.Y + TownController.RunAmountStagger);
+            if (i > 0) Assert.True(MathF.Abs(y - pops[i - 1].Pop.WorldCenter.Y) >= TownController.RunAmountStagger - 0.5f,
+                "two neighbouring amounts float at one height");
+        }
+    }
 }

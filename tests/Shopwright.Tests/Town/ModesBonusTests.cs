@@ -91,7 +91,13 @@ public class ModesBonusTests
         Assert.True(rig.Stage.Click(Canvas + "/BtnFever"));
         Assert.Equal(1, shop.FeverFlg);
 
-        Assert.True(rig.Stage.Click(BubblePath));
+        // The bubble stays, drawn as a button that cannot be pressed, and a tap on it does nothing.
+        rig.Stage.Step();
+        Assert.NotNull(bonus.Find("BtnAd"));
+        Assert.False(bonus.Require("BtnAd").Need<Button>().Interactable);
+        System.Numerics.Vector2 at = bonus.Require("BtnAd").WorldCenter;
+        rig.Stage.PointerDown(at);
+        rig.Stage.PointerUp(at);
         rig.Stage.Step();
         Assert.Equal(1, shop.FeverFlg);
         Assert.NotNull(bonus.Find("BtnAd"));

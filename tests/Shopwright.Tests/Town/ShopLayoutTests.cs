@@ -1,3 +1,4 @@
+using Shopwright.Shell;
 using Shopwright.Engine;
 using Shopwright.State;
 
@@ -81,5 +82,66 @@ public class ShopLayoutTests
         Assert.True(Looks.FittedSize(label) >= 18, $"\"{label.Value}\" fits only at {Looks.FittedSize(label)}");
         Assert.True(button.Require("Image").ActiveInHierarchy);
         Assert.False(Looks.Overlap(label.Node, button.Require("Image")));
+    }
+
+    [Theory]
+    [MemberData(nameof(BuildLayoutTests.Languages), MemberType = typeof(BuildLayoutTests))]
+    public void A_running_mode_is_named_on_one_line_over_the_gauge_clear_of_the_shop_sign(string language)
+    {
+        ShopRig rig = FullShop(5, language);
+        Stage s = rig.Stage;
+        Node banner = s.Require(Canvas + "ModeBanner");
+        foreach (int mode in new[] { 1, 4 })
+        {
+            rig.Shop.Ads_case = mode;
+            rig.Shop.AdsFinished();
+            s.Step();
+            Text text = banner.Require("ModeText").Need<Text>();
+            Assert.NotEqual("", text.Value);
+            Assert.True(Looks.FittedSize(text) >= 20, $"\"{text.Value}\" fits only at {Looks.FittedSize(text)}");
+            Assert.False(Looks.Overlap(banner, s.Require(Canvas + "BtnAttract")), "the banner lies over the shop's sign");
+            Assert.True(Looks.Bounds(banner).Max.Y <= Looks.FreeTop + 0.5f, "the banner reaches into the status panel");
+            Assert.True(Looks.Inside(s.Require(Canvas + "FeverBar"), banner) || Looks.Overlap(banner, s.Require(Canvas + "FeverBar")));
+            rig.Shop.FeverModeTime = 0;
+            s.Run(0.2f);
+        }
+    }
+
+    // A floating spirit rises about 28 units above its place and back.
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) FloatSpan(Stage s, int town)
+    {
+        // A fresh copy, measured before it starts to float.
+        Node copy = s.Instantiate("Prefabs/Seirei" + town, s.Require(Canvas + "SeireiPanel"));
+        var (min, max) = Looks.Bounds(copy);
+        copy.Destroy();
+        return (min, max with { Y = max.Y + 28 });
+    }
+
+    private static readonly int[] Floating = [1, 2, 3, 5, 6, 7, 8];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_floating_town_spirit_keeps_clear_of_the_fever_and_help_buttons_and_the_other_floating_spirits(int town)
+    {
+        var rig = new ShopRig();
+        rig.OpenQuiet(d => d.EventFlg = "[Town]");
+        Stage s = rig.Stage;
+        var (min, max) = FloatSpan(s, town);
+        foreach (string button in new[] { "BtnFever", "BtnHelp", "AttractBell" })
+        {
+            var (b0, b1) = Looks.Bounds(s.Require(Canvas + button));
+            Assert.False(min.X < b1.X && b0.X < max.X && min.Y < b1.Y && b0.Y < max.Y, $"the spirit of town {town} covers {button}");
+        }
+        foreach (int other in Floating.Where(k => k != town))
+        {
+            var (o0, o1) = FloatSpan(s, other);
+            Assert.False(min.X < o1.X && o0.X < max.X && min.Y < o1.Y && o0.Y < max.Y, $"the spirit of town {town} floats into that of town {other}");
+        }
     }
 }
