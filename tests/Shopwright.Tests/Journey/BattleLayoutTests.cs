@@ -29,10 +29,7 @@ public class BattleLayoutTests
     public void Six_dice_lie_apart_from_each_other_and_from_the_total_inside_the_window()
     {
         JourneyRig r = Attacked("English");
-        r.Stage.Run(1.05f);
-        r.Random.Then([1, 2, 3, 4, 5, 6, 0]);
-        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
-        r.Stage.Run(0.7f);
+        r.RollBattle(1, 2, 3, 4, 5, 6, 0);
         Node w = r.Node(JourneyRig.DiceWindow.TrimEnd('/'));
         Node total = w.Require("TitleText");
         Assert.Equal("21", total.Need<Text>().Value);
@@ -64,10 +61,7 @@ public class BattleLayoutTests
             foreach (Node other in thieves.Where(o => o != t)) Assert.False(Looks.Overlap(die, other.Require("Image")), die.Path);
         }
 
-        r.Stage.Run(1.05f);
-        r.Random.Then([1, 1, 1, 1, 1, 1, 0]);
-        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
-        r.Stage.Run(0.7f);
+        r.RollBattle(1, 1, 1, 1, 1, 1, 0);
         Assert.True(r.Click(JourneyRig.DiceClose));
         Node result = w.Require("ResultText");
         List<Node> figures = [.. w.Children.Where(n => n.ActiveInHierarchy
@@ -91,10 +85,7 @@ public class BattleLayoutTests
     public void The_rematch_offer_leaves_the_defeat_it_follows_whole_in_sight()
     {
         JourneyRig r = Attacked("English");
-        r.Stage.Run(1.05f);
-        r.Random.Then([1, 1, 1, 1, 1, 1, 0]);
-        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
-        r.Stage.Run(0.7f);
+        r.RollBattle(1, 1, 1, 1, 1, 1, 0);
         Assert.True(r.Click(JourneyRig.DiceClose));
         Node battle = r.Node(JourneyRig.Battle.TrimEnd('/'));
         Assert.True(r.Stage.RunUntil(() => battle.Require("BtnDice").Need<Button>().Interactable, 30));

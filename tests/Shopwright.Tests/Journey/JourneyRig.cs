@@ -103,6 +103,15 @@ internal sealed class JourneyRig
         Assert.True(Shown(DiceClose));
     }
 
+    /// <summary>Waits until the thieves' battle takes a roll, rolls it on the given draws and lets the dice land.</summary>
+    public void RollBattle(params double[] draws)
+    {
+        Stage.Run(1.05f);
+        Random.Then(draws);
+        Assert.True(Click(Battle + "BtnDice"), "the battle button could not be pressed");
+        Stage.Run(0.7f);
+    }
+
     /// <summary>Closes the dice panel and waits for the progress, or the battle's result, to end.</summary>
     public void CloseDice()
     {

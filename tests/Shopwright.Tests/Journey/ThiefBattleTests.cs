@@ -35,10 +35,7 @@ public class ThiefBattleTests
     /// <summary>Rolls the battle dice (faces, then the loot draw), closes the dice and waits for the result's slide.</summary>
     private static void Fight(JourneyRig r, params double[] draws)
     {
-        r.Stage.Run(1.05f);
-        r.Random.Then(draws);
-        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"), "the battle button could not be pressed");
-        r.Stage.Run(0.7f);
+        r.RollBattle(draws);
         Assert.True(r.Click(JourneyRig.DiceClose));
         Settle(r);
     }
@@ -318,10 +315,7 @@ public class ThiefBattleTests
     public void LootThatCountsNoThievesAddsNothingAndIsNotClearedAsGiven()
     {
         JourneyRig r = Attacked([2, 0, 0, 0]);
-        r.Stage.Run(1.05f);
-        r.Random.Then(5, 4);
-        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
-        r.Stage.Run(0.7f);
+        r.RollBattle(5, 4);
         Assert.True(r.Click(JourneyRig.DiceClose));
         // The battle ended by a direct call while its result still slides in: the thieves are gone.
         r.Leave.BtnBattleDice();
@@ -354,10 +348,7 @@ public class ThiefBattleTests
     public void AWinRolledBeforeARestartStillPaysItsLootOnce()
     {
         JourneyRig r = Attacked([2, 0, 0, 0]);
-        r.Stage.Run(1.05f);
-        r.Random.Then(5, 4);
-        Assert.True(r.Click(JourneyRig.Battle + "BtnDice"));
-        r.Stage.Run(0.7f);
+        r.RollBattle(5, 4);
         // The game ends with the dice still on the screen.
         r.Random.Then([.. JourneyRig.Looks, 801, 3]);
         r.Relaunch();
